@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Tumbleshire.Engine.Diagnostics;
+
+namespace Tumbleshire.Engine.App;
+
+/// <summary>
+/// Opens an address outside the game. Only http and https go out (store links are rewritten to the
+/// store's web page); the address is one argument to the desktop's opener, never through a shell.
+/// </summary>
+public static class UrlOpener
+{
+    private const string MarketPrefix = "market://details?id=";
+    private const string StoreWebPrefix = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>Replaced in tests and by hosts without a desktop; receives the checked address.</summary>
+    public static Action<string> Launch { get; set; } = LaunchWithDesktop;
+
+    /// <summary>The address that would be opened, or null when it is refused.</summary>
+    public static string? Normalise(string? address)
+    {
+        if (string.IsNullOrWhiteSpace(address)) return null;
+        var a = address.Trim();
+        if (a.StartsWith(MarketPrefix, StringComparison.OrdinalIgnoreCase))
+        {
+            var id = a[MarketPrefix.Length..];
+            if (id.Length == 0 || !id.All(ch => char.IsLetterOrDigit(ch) || ch is '.' or '_')) return null;
+            a = StoreWebPrefix + id;
+        }
+        if (!Uri.TryCreate(a, UriKind.Absolute, out var uri)) return null;
+        if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp) return null;
+        if (string.IsNullOrEmpty(uri.Host)) return null;
+        return uri.AbsoluteUri;
+    }
+
+    /// <summary>Opens the address if it is allowed; false (with a log line) when refused.</summary>
+    public static bool Open(string? address)
+    {
+        var ok = Normalise(address);
+        if (ok == null)
+        {
+            Log.Error("Refused to open address: " + (address ?? "(none)"));
+            return false;
+        }
+        try
+        {
+            Launch(ok);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Error("Could not open address: " + e.Message);
+            return false;
+        }
+    }
+
+    private static void LaunchWithDesktop(string address)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(address);
+#pragma warning disable RS0030 // the one sanctioned process start: a checked address as a single argument
+        using var p = Process.Start(psi);
+#pragma warning restore RS0030
+    }
+}

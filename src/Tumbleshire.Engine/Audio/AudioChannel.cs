@@ -1,0 +1,3 @@
+namespace Tumbleshire.Engine.Audio;
+
+public enum AudioChannel { Effects, Music }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using System.Text;
+using Tumbleshire.Engine.Core;
+
+namespace Tumbleshire.Engine.Input;
+
+/// <summary>
+/// This frame's input. The backend (window or test) reports raw pointer, key, text and pad state
+/// between frames; the host rolls it at the start of each frame so phases and presses are per frame.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxPads = 4;
+
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _was = new();
+    private readonly HashSet<Key> _repeat = new();
+    private readonly HashSet<Key> _pendingRepeat = new();
+    private readonly Dictionary<int, Vector2> _rawPointers = new();
+    private readonly Dictionary<int, Vector2> _lastPointers = new();
+    private readonly List<Touch> _touches = new();
+    private readonly StringBuilder _typedPending = new();
+
+    public InputState()
+    {
+        for (var i = 0; i < MaxPads; i++) Pads[i] = new GamepadState();
+    }
+
+    public GamepadState[] Pads { get; } = new GamepadState[MaxPads];
+
+    /// <summary>Fingers this frame, in the order they went down.</summary>
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+    public Touch GetTouch(int i) => _touches[i];
+
+    /// <summary>Mouse position in screen pixels, y up.</summary>
+    public Vector2 MousePosition { get; private set; }
+    public float MouseWheel { get; private set; }
+    private float _wheelPending;
+
+    /// <summary>Text typed since the last frame.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public bool IsDown(Key k) => _down.Contains(k);
+    public bool WasPressed(Key k) => _down.Contains(k) && !_was.Contains(k);
+    public bool WasReleased(Key k) => !_down.Contains(k) && _was.Contains(k);
+
+    /// <summary>Pressed this frame, or held long enough for the key to repeat (text editing).</summary>
+    public bool WasPressedOrRepeated(Key k) => WasPressed(k) || _repeat.Contains(k);
+
+    /// <summary>The device back key: Escape on the desktop.</summary>
+    public bool BackPressed => WasPressed(Key.Escape);
+
+    public bool AnyKeyPressed => _down.Count > _was.Count || !_down.IsSubsetOf(_was);
+
+    // ---- backend side ---------------------------------------------------------------------
+
+    public void SetKey(Key k, bool down)
+    {
+        if (down) _down.Add(k);
+        else _down.Remove(k);
+    }
+
+    /// <summary>Key repeat from the OS, delivered for this frame only.</summary>
+    public void RepeatKey(Key k) => _pendingRepeat.Add(k);
+
+    public void AddTypedText(string s) => _typedPending.Append(s);
+
+    public void AddWheel(float delta) => _wheelPending += delta;
+
+    public void SetMousePosition(Vector2 screen) => MousePosition = screen;
+
+    /// <summary>Reports a finger (or the mouse as 0) as down at a screen position; not reported = up.</summary>
+    public void SetPointer(int fingerId, Vector2 screen, bool down)
+    {
+        if (down) _rawPointers[fingerId] = screen;
+        else _rawPointers.Remove(fingerId);
+    }
+
+    public void SetPad(int index, bool connected, string name, float lx, float ly, float rx, float ry, Func<PadButton, bool> buttons)
+    {
+        var p = Pads[index];
+        p.Connected = connected;
+        p.Name = name;
+        p.LeftX = lx; p.LeftY = ly; p.RightX = rx; p.RightY = ry;
+        foreach (PadButton b in Enum.GetValues<PadButton>()) p.Set(b, connected && buttons(b));
+    }
+
+    // ---- host side ------------------------------------------------------------------------
+
+    /// <summary>Called by the host at the start of a frame: turns raw state into this frame's input.</summary>
+    internal void BeginFrame()
+    {
+        _touches.Clear();
+        foreach (var (id, last) in _lastPointers)
+        {
+            if (_rawPointers.TryGetValue(id, out var now))
+                _touches.Add(new Touch(id, now, now - last, now == last ? TouchPhase.Stationary : TouchPhase.Moved));
+            else
+                _touches.Add(new Touch(id, last, Vector2.Zero, TouchPhase.Ended));
+        }
+        foreach (var (id, pos) in _rawPointers)
+            if (!_lastPointers.ContainsKey(id)) _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+        _lastPointers.Clear();
+        foreach (var (id, pos) in _rawPointers) _lastPointers[id] = pos;
+
+        TypedText = _typedPending.ToString();
+        _typedPending.Clear();
+        MouseWheel = _wheelPending;
+        _wheelPending = 0;
+        _repeat.Clear();
+        foreach (var k in _pendingRepeat) _repeat.Add(k);
+        _pendingRepeat.Clear();
+    }
+
+    /// <summary>Called at the end of a frame so next frame's presses compare against this one.</summary>
+    internal void EndFrame()
+    {
+        _was.Clear();
+        foreach (var k in _down) _was.Add(k);
+        foreach (var p in Pads) p.Roll();
+    }
+
+    /// <summary>Canvas point (y down) of a touch.</summary>
+    public static Vector2 ToCanvas(in Touch t) => Screen.ScreenToCanvas(t.Position);
+}

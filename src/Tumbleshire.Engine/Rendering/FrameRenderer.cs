@@ -1,0 +1,49 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Mathematics;
+
+namespace Tumbleshire.Engine.Rendering;
+
+/// <summary>Draws one frame: every enabled camera in depth order with its 3D content, then the canvases.</summary>
+internal static class FrameRenderer
+{
+    private static readonly List<Camera> Cameras = new();
+    private static readonly List<IDrawable3D> Drawables = new();
+
+    public static void Render(EngineHost host)
+    {
+        var r = host.Renderer;
+        r.BeginFrame(Color.Black);
+        Cameras.Clear();
+        Drawables.Clear();
+        foreach (var o in host.World.Objects)
+        {
+            if (!o.ActiveInHierarchy || o.IsUi) continue;
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (!c.IsLive) continue;
+                if (c is Camera cam) Cameras.Add(cam);
+                else if (c is IDrawable3D d) Drawables.Add(d);
+            }
+        }
+        Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        if (Cameras.Count > 0)
+        {
+            var lighting = host.Lighting.Snapshot();
+            foreach (var cam in Cameras)
+            {
+                r.Begin3D(cam.View(), lighting);
+                foreach (var d in Drawables)
+                {
+                    if ((cam.CullingMask & (1 << (((Component)d).Object.Layer & 31))) == 0) continue;
+                    try { d.Draw3D(r); }
+                    catch (Exception e) { Diagnostics.Log.Error($"{d.GetType().Name}.Draw3D: {e.Message}"); }
+                }
+                r.End3D();
+            }
+        }
+        host.Ui.Draw(r);
+        r.EndFrame();
+    }
+}

@@ -1,0 +1,264 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Tumbleshire.Engine.Diagnostics;
+
+namespace Tumbleshire.Engine.Storage;
+
+public sealed partial class PrefsStore
+{
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
+    private const string CreateTableSql =
+        "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+
+    private const string UpsertSql =
+        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) " +
+        "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    /// <summary>
+    /// Opens "prefs.db" in the folder, creating it when missing. Never throws: a file that cannot be
+    /// read is renamed aside (kept) and a fresh store starts, with <see cref="RecoveryNotice"/> set;
+    /// when no file can be used at all, the session runs on an in-memory store and says so.
+    /// </summary>
+    public static PrefsStore Open(string dataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        string path;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Prefs store folder {dataFolder} cannot be used: {e.Message}");
+            return Unsaved("Your progress cannot be saved on this device right now, so this session will not be kept.");
+        }
+
+        var store = TryOpenFile(path, out var problem, out var inUse);
+        if (store != null) return store;
+
+        if (inUse)
+        {
+            // Another running copy holds the file; moving it aside under that copy would damage it.
+            Log.Error($"Prefs store {path} is in use by another process: {problem}");
+            return Unsaved("Your saved progress is in use by another copy of the game, so progress made now will not be saved.");
+        }
+
+        if (!File.Exists(path))
+        {
+            // Nothing on disk to keep or recover: the folder itself refuses a database.
+            Log.Error($"Prefs store {path} cannot be created: {problem}");
+            return Unsaved("Your progress cannot be saved on this device right now, so this session will not be kept.");
+        }
+
+        SqliteConnection.ClearAllPools();
+        var kept = MoveAside(path);
+        if (kept == null)
+        {
+            Log.Error($"Prefs store {path} could not be read ({problem}) and could not be moved aside; it was left untouched.");
+            return Unsaved("Your saved progress could not be read, so progress made now will not be saved. The old file was left as it was.");
+        }
+
+        store = TryOpenFile(path, out var freshProblem, out _);
+        if (store == null)
+        {
+            Log.Error($"Prefs store {path} could not be created after moving the old one aside: {freshProblem}");
+            return Unsaved($"Your saved progress could not be read and a fresh save could not be started, so progress made now will not be saved. The old file was kept as {Path.GetFileName(kept)}.");
+        }
+
+        store.RecoveryNotice = $"Your saved progress could not be read, so a fresh save was started. The old file was kept as {Path.GetFileName(kept)}.";
+        Log.Error($"Prefs store {path} could not be read ({problem}); it was moved aside to {kept} and a fresh store was started.");
+        Log.Info(store.RecoveryNotice);
+        return store;
+    }
+
+    private static PrefsStore Unsaved(string notice)
+    {
+        Log.Info(notice);
+        return new PrefsStore(null) { RecoveryNotice = notice };
+    }
+
+    /// <summary>Opens, checks and loads the file; null with the reason when it cannot be used.</summary>
+    private static PrefsStore? TryOpenFile(string path, out string problem, out bool inUse)
+    {
+        problem = "";
+        inUse = false;
+        SqliteConnection? connection = null;
+        try
+        {
+            // SQLite would take an empty file as an empty database and silently lose whatever it held.
+            if (File.Exists(path) && new FileInfo(path).Length == 0)
+            {
+                problem = "the file is empty";
+                return null;
+            }
+
+            var builder = new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = false,
+                DefaultTimeout = 2,
+            };
+            connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+            // Does not persist in the file: every connection sets it. NORMAL with WAL survives a killed process.
+            Scalar(connection, "PRAGMA synchronous=NORMAL");
+
+            var check = Scalar(connection, "PRAGMA quick_check") as string;
+            if (!string.Equals(check, "ok", StringComparison.Ordinal))
+            {
+                problem = "integrity check failed: " + (check ?? "no answer");
+                connection.Dispose();
+                return null;
+            }
+
+            // Checked before anything is written, so a refused file is kept exactly as it was found.
+            var schema = ReadSchema(connection);
+            if (schema.Problem != null)
+            {
+                problem = schema.Problem;
+                connection.Dispose();
+                return null;
+            }
+            var journal = Scalar(connection, "PRAGMA journal_mode=WAL") as string;
+            if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+                Log.Error($"Prefs store {path} runs without a write-ahead log (journal mode {journal}).");
+            if (schema.Empty) Scalar(connection, CreateTableSql);
+
+            var store = new PrefsStore(path) { _connection = connection };
+            store.Load();
+            store.PrepareUpsert();
+            return store;
+        }
+        catch (SqliteException e)
+        {
+            connection?.Dispose();
+            inUse = e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+            problem = e.Message;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidCastException)
+        {
+            connection?.Dispose();
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>An empty database is fine (the table gets created); one laid out differently is refused.</summary>
+    private static (bool Empty, string? Problem) ReadSchema(SqliteConnection connection)
+    {
+        var columns = new List<(string Name, long Pk)>();
+        using (var info = connection.CreateCommand())
+        {
+            info.CommandText = "PRAGMA table_info(prefs)";
+            using var reader = info.ExecuteReader();
+            while (reader.Read()) columns.Add((reader.GetString(1), reader.GetInt64(5)));
+        }
+
+        if (columns.Count == 0)
+        {
+            var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"), CultureInfo.InvariantCulture);
+            return objects > 0 ? (false, "the database holds other tables and no prefs table") : (true, null);
+        }
+
+        var names = columns.Select(c => c.Name).ToArray();
+        bool shapeOk = names.Length == 3 && names.Contains("key") && names.Contains("kind") && names.Contains("value")
+            && columns.Single(c => c.Name == "key").Pk == 1;
+        return shapeOk ? (false, null) : (false, "the prefs table has the wrong columns: " + string.Join(", ", names));
+    }
+
+    private void Load()
+    {
+        int skipped = 0;
+        using var select = _connection!.CreateCommand();
+        select.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetValue(0) is not string key)
+            {
+                skipped++;
+                continue;
+            }
+            PrefValue? value = (reader.GetInt64(1), reader.GetValue(2)) switch
+            {
+                ((long)PrefKind.Int, long l) when l is >= int.MinValue and <= int.MaxValue => PrefValue.Of((int)l),
+                ((long)PrefKind.Float, double d) => PrefValue.Of((float)d),
+                ((long)PrefKind.Float, long l) => PrefValue.Of((float)l),
+                ((long)PrefKind.Float, DBNull) => PrefValue.Of(float.NaN),
+                ((long)PrefKind.String, string s) => PrefValue.Of(s),
+                _ => null,
+            };
+            if (value is { } v) _values[key] = v;
+            else skipped++;
+        }
+        if (skipped > 0) Log.Error($"Prefs store {FilePath}: {skipped} unreadable entries were ignored.");
+    }
+
+    private void PrepareUpsert()
+    {
+        _upsert = _connection!.CreateCommand();
+        _upsert.CommandText = UpsertSql;
+        // No declared types: each value binds as what it is (INTEGER, REAL, TEXT or NULL).
+        _keyParam = _upsert.Parameters.AddWithValue("$key", "");
+        _kindParam = _upsert.Parameters.AddWithValue("$kind", 0);
+        _valueParam = _upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        _upsert.Prepare();
+    }
+
+    /// <summary>
+    /// Renames the file with a ".broken-n" suffix (first free n), taking its -wal and -shm along:
+    /// a journal left beside the fresh file would be replayed into it.
+    /// </summary>
+    private static string? MoveAside(string path)
+    {
+        int n = 1;
+        while (File.Exists($"{path}.broken-{n}") || File.Exists($"{path}.broken-{n}-wal") || File.Exists($"{path}.broken-{n}-shm")) n++;
+        var target = $"{path}.broken-{n}";
+        try
+        {
+            File.Move(path, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Prefs store {path} could not be moved aside: {e.Message}");
+            return null;
+        }
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (!File.Exists(path + suffix)) continue;
+            try { File.Move(path + suffix, target + suffix); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Prefs store journal {path + suffix} could not be moved aside: {e.Message}");
+                if (!TryDelete(path + suffix)) return null;
+            }
+        }
+        return target;
+    }
+
+    private static bool TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Prefs store could not remove {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tumbleshire.Fight.Characters;
+
+/// <summary>Body shape: standing height in millimetres and bulk in percent of an average frame.</summary>
+public readonly record struct CharacterBuild(int HeightMm, int BulkPercent)
+{
+    /// <summary>Half the width of the body that can be hit.</summary>
+    public int HurtHalfWidth => 210 * BulkPercent / 100;
+
+    /// <summary>Half the width of the body that other fighters cannot walk through.</summary>
+    public int PushHalfWidth => 170 * BulkPercent / 100;
+
+    public int CrouchHeightMm => HeightMm * 60 / 100;
+}

@@ -30,13 +30,13 @@ public sealed class AudioSource : Component
 
     private static AudioMixer Mixer => EngineHost.Current.Audio;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Mixer.Changed += Apply;
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Mixer.Changed -= Apply;
         Stop();

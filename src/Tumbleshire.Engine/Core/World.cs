@@ -71,9 +71,9 @@ public sealed class World
         }
     }
 
-    internal void RunUpdate() => Run(_updaters, static c => c.Update(), "Update");
-    internal void RunLateUpdate() => Run(_lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
-    internal void RunFixedUpdate() => Run(_fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+    internal void RunUpdate() => Run(_updaters, static c => c.CallUpdate(), "Update");
+    internal void RunLateUpdate() => Run(_lateUpdaters, static c => c.CallLateUpdate(), "LateUpdate");
+    internal void RunFixedUpdate() => Run(_fixedUpdaters, static c => c.CallFixedUpdate(), "FixedUpdate");
 
     private void Run(List<Component?> list, Action<Component> call, string what)
     {
@@ -102,7 +102,7 @@ public sealed class World
         {
             if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
             foreach (var c in o.Components.ToArray())
-                if (c.IsLive && c.Hooks.Focus) c.Safe(() => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+                if (c.IsLive && c.Hooks.Focus) c.Safe(() => c.CallFocus(hasFocus), "OnApplicationFocus");
         }
     }
 

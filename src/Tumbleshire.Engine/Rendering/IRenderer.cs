@@ -5,6 +5,11 @@ namespace Tumbleshire.Engine.Rendering;
 
 public enum FontKind { Body, BodyBold, Title }
 
+/// <summary>
+/// Unit shapes, all centred on the origin: a cube of edge 1; a sphere of diameter 1; a cylinder,
+/// cone and capsule of diameter 1 and height 1 along +Y (from y = -0.5 to 0.5; the cone's tip up);
+/// a plane of 1×1 in XZ facing +Y. Scale them with the world matrix.
+/// </summary>
 public enum Primitive { Cube, Sphere, Cylinder, Cone, Plane, Capsule }
 
 /// <summary>

@@ -8,6 +8,9 @@ public sealed partial class PrefsStore
 {
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
+    private const int SqliteNoMem = 7;
+    private const int SqliteIoErr = 10;
+    private const int SqliteFull = 13;
 
     private const string CreateTableSql =
         "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
@@ -36,14 +39,21 @@ public sealed partial class PrefsStore
             return Unsaved("Your progress cannot be saved on this device right now, so this session will not be kept.");
         }
 
-        var store = TryOpenFile(path, out var problem, out var inUse);
+        var store = TryOpenFile(path, out var problem, out var errorCode);
         if (store != null) return store;
 
-        if (inUse)
+        if (errorCode is SqliteBusy or SqliteLocked)
         {
             // Another running copy holds the file; moving it aside under that copy would damage it.
             Log.Error($"Prefs store {path} is in use by another process: {problem}");
             return Unsaved("Your saved progress is in use by another copy of the game, so progress made now will not be saved.");
+        }
+
+        if (errorCode is SqliteNoMem or SqliteIoErr or SqliteFull)
+        {
+            // A full disk or a failing read says nothing about the file itself: leave it for the next start.
+            Log.Error($"Prefs store {path} cannot be used right now: {problem}");
+            return Unsaved("Your saved progress could not be opened right now, so progress made now will not be saved. Your saved file was not changed.");
         }
 
         if (!File.Exists(path))
@@ -80,15 +90,15 @@ public sealed partial class PrefsStore
         return new PrefsStore(null) { RecoveryNotice = notice };
     }
 
-    /// <summary>Opens, checks and loads the file; null with the reason when it cannot be used.</summary>
-    private static PrefsStore? TryOpenFile(string path, out string problem, out bool inUse)
+    /// <summary>Opens, checks and loads the file; null with the reason (and SQLite's error code, if any) when it cannot be used.</summary>
+    private static PrefsStore? TryOpenFile(string path, out string problem, out int errorCode)
     {
         problem = "";
-        inUse = false;
+        errorCode = 0;
         SqliteConnection? connection = null;
         try
         {
-            // SQLite would take an empty file as an empty database and silently lose whatever it held.
+            // SQLite would take an empty file as a new database and delete the log beside it.
             if (File.Exists(path) && new FileInfo(path).Length == 0)
             {
                 problem = "the file is empty";
@@ -136,7 +146,7 @@ public sealed partial class PrefsStore
         catch (SqliteException e)
         {
             connection?.Dispose();
-            inUse = e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+            errorCode = e.SqliteErrorCode;
             problem = e.Message;
             return null;
         }

@@ -32,13 +32,13 @@ public sealed class Button : Component, IPointerHandler
 
     public bool IsInteractableNow => Interactable && IsActiveAndEnabled && UiSystem.IsInteractable(Object);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         TargetGraphic ??= GetComponent<Image>();
         if (TargetGraphic != null) BaseColor = TargetGraphic.Color;
     }
 
-    protected internal override void Update() => ApplyLook();
+    protected override void Update() => ApplyLook();
 
     public void OnPointerDown(PointerEvent e)
     {

@@ -29,7 +29,7 @@ public static class MoveTemplates
         MoveKind.HeavyKick => new MoveData
         {
             Kind = kind, Name = "Roundhouse", Startup = 10, Active = 3, Recovery = 18, Damage = 95, ChipDamage = 10,
-            HitStun = 24, BlockStun = 15, PushBack = 320, Height = HitHeight.Mid, KnockDown = true,
+            HitStun = 24, BlockStun = 15, PushBack = 320, Height = HitHeight.Mid, KnockDown = false,
             Hitbox = new Hitbox(180, 750, 680, 420), HitStop = 10, CancelLevel = 2,
         },
         MoveKind.CrouchLight => new MoveData

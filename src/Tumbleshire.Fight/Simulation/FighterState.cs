@@ -39,7 +39,7 @@ public struct FighterState
     public int ComboDamage;
     public int DamageTakenRound;
     public int RoundWins;
-    /// <summary>Health left at the end of each round, summed; decides a match still level after the last round.</summary>
+    /// <summary>Health left at the end of each round in permille of the maximum, summed; decides a match still level after the last round.</summary>
     public int HealthTotal;
     public int SinceDamaged;
     /// <summary>The input used this frame, after special-move locks.</summary>

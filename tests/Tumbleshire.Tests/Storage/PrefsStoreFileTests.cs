@@ -160,6 +160,48 @@ public sealed class PrefsStoreFileTests : IDisposable
     }
 
     [Fact]
+    public void The_journal_files_move_aside_with_an_empty_file()
+    {
+        // An emptied file is refused before SQLite sees it, since SQLite would delete the log as stale.
+        File.WriteAllBytes(DbPath, []);
+        File.WriteAllText(DbPath + "-wal", "garbage log");
+        File.WriteAllText(DbPath + "-shm", "garbage index");
+        using (var store = PrefsStore.Open(_folder.Path))
+        {
+            Assert.NotNull(store.RecoveryNotice);
+            store.SetInt("Coins", 5);
+        }
+
+        Assert.Equal("garbage log", File.ReadAllText(DbPath + ".broken-1-wal"));
+        Assert.Equal("garbage index", File.ReadAllText(DbPath + ".broken-1-shm"));
+        using var reopened = PrefsStore.Open(_folder.Path);
+        Assert.Equal(5, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_file_locked_by_another_process_is_left_alone()
+    {
+        using (var first = PrefsStore.Open(_folder.Path)) first.SetInt("Coins", 8);
+        SqliteConnection.ClearAllPools();
+        using (var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            holder.Open();
+            using (var cmd = holder.CreateCommand())
+            {
+                cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+                cmd.ExecuteNonQuery();
+            }
+            using var blocked = PrefsStore.Open(_folder.Path);
+            Assert.Null(blocked.FilePath);
+            Assert.Contains("another copy", blocked.RecoveryNotice);
+        }
+
+        Assert.False(File.Exists(DbPath + ".broken-1"));
+        using var reopened = PrefsStore.Open(_folder.Path);
+        Assert.Equal(8, reopened.GetInt("Coins"));
+    }
+
+    [Fact]
     public void The_notice_is_handed_out_once()
     {
         File.WriteAllText(DbPath, "not a database");

@@ -1,0 +1,20 @@
+using Tumbleshire.Engine.Core;
+
+namespace Tumbleshire.Game.Menu;
+
+/// <summary>
+/// The one controller of the main scene: it owns every page, navigation, the battle hand-over and
+/// the result flows. Split over partial files by page.
+/// </summary>
+public partial class Menu : Component
+{
+    /// <summary>The live menu controller, or null outside the main scene.</summary>
+    public static Menu? instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

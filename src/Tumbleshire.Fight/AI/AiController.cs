@@ -45,6 +45,9 @@ public sealed class AiController
 
     public AiDifficulty Difficulty => _d;
 
+    /// <summary>The frame of the opponent observation the last decision was based on.</summary>
+    internal int ObservedFrame => Seen().Frame;
+
     /// <summary>The input for the coming frame. Call once per Step with the state the Step will start from.</summary>
     public FrameInput Decide(in BattleState s)
     {

@@ -22,6 +22,16 @@ public static class Theme
     public static readonly Color HealthRed = Color.Hex("#E5383B");
     public static readonly Color HealthGreen = Color.Hex("#3DDC84");
     public static readonly Color Locked = Color.Hex("#6B7390");
+    public static readonly Color Steel = Color.Hex("#C3CCE0");
+    public static readonly Color Gem = Color.Hex("#39C6F4");
+
+    // Controls.
+    public static readonly Color SecondaryDark = Color.Hex("#26345A");
+    public static readonly Color Disabled = Color.Hex("#3B4363");
+    public static readonly Color DisabledDark = Color.Hex("#2A3049");
+    public static readonly Color Track = Color.Hex("#111A30");
+    public static readonly Color Shadow = new(0f, 0f, 0.02f, 0.45f);
+    public static readonly Color Highlight = new(1f, 1f, 1f, 0.14f);
 
     // Text.
     public static readonly Color Text = Color.Hex("#F2F4FA");
@@ -36,4 +46,11 @@ public static class Theme
     public const float BodySize = 28f;
     public const float SmallSize = 22f;
     public const float ButtonTextSize = 32f;
+    public const float CaptionSize = 18f;
+
+    // Control sizes on the design canvas.
+    public const float ButtonHeight = 72f;
+    public const float ButtonLip = 6f;
+    public const float IconButtonSize = 72f;
+    public const float Margin = 24f;
 }

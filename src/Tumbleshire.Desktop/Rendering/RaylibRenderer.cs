@@ -1,0 +1,230 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Mathematics;
+using Tumbleshire.Engine.Rendering;
+using EngineColor = Tumbleshire.Engine.Mathematics.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Tumbleshire.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frame with raylib. The 1280×720 design canvas is drawn into a render texture
+/// at the window's pixel scale (so text stays sharp at any size), then letterboxed into the window.
+/// Each 3D camera renders into its own texture, gets its image effects, and is composited into the
+/// canvas. Everything here runs on the frame thread, after the window exists.
+/// </summary>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly List<Matrix3x2> _transformStack = new();
+    private readonly List<Rectangle> _clipStack = new();
+    private readonly float[] _glMatrix = new float[16];
+    private RenderTexture2D _canvas;
+    private int _canvasW, _canvasH;
+    private Vector2 _canvasScale = Vector2.One;
+    private Vector2 _letterboxOffset;
+    private Matrix3x2 _root = Matrix3x2.Identity;
+    private Matrix3x2 _current = Matrix3x2.Identity;
+    private bool _rlMatrixPushed;
+    private bool _inFrame;
+    private string? _capturePath;
+    private readonly Stopwatch _frameWork = new();
+
+    public RaylibRenderer()
+    {
+        Fonts = FontSet.Load(Engine.App.AppInfo.AssetsFolder);
+        Textures = new TextureCache();
+        Meshes = new PrimitiveMeshes();
+        Effects = new CameraEffects();
+    }
+
+    internal FontSet Fonts { get; }
+    internal TextureCache Textures { get; }
+    internal PrimitiveMeshes Meshes { get; }
+    internal CameraEffects Effects { get; }
+
+    /// <summary>Time spent drawing the last frame before the buffer swap (the swap waits for vsync).</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Saves the next finished frame as a picture (PNG by extension).</summary>
+    public void CaptureNextFrame(string path) => _capturePath = path;
+
+    /// <summary>Set when the last capture was written.</summary>
+    public bool CaptureDone { get; private set; }
+
+    public void BeginFrame(EngineColor clear)
+    {
+        _frameWork.Restart();
+        var rw = Math.Max(1, Raylib.GetRenderWidth());
+        var rh = Math.Max(1, Raylib.GetRenderHeight());
+        Screen.SetSize(rw, rh);
+
+        var scale = MathF.Min(rw / (float)Screen.DesignWidth, rh / (float)Screen.DesignHeight);
+        var cw = Math.Clamp((int)MathF.Round(Screen.DesignWidth * scale), 1, rw);
+        var ch = Math.Clamp((int)MathF.Round(Screen.DesignHeight * scale), 1, rh);
+        EnsureCanvas(cw, ch);
+        _canvasScale = new Vector2(cw / (float)Screen.DesignWidth, ch / (float)Screen.DesignHeight);
+        _letterboxOffset = new Vector2((rw - cw) / 2, (rh - ch) / 2);
+        _root = Matrix3x2.CreateScale(_canvasScale);
+
+        _transformStack.Clear();
+        _clipStack.Clear();
+        _current = _root;
+        Effects.BeginFrame();
+
+        Raylib.BeginTextureMode(_canvas);
+        Raylib.ClearBackground(clear.ToRl());
+        // Mirrored UI (negative scale) must not vanish to back-face culling.
+        Rlgl.DisableBackfaceCulling();
+        _inFrame = true;
+        ApplyMatrix();
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame) return;
+        ReleaseMatrix();
+        if (_clipStack.Count > 0) Raylib.EndScissorMode();
+        _clipStack.Clear();
+        Raylib.EndTextureMode();
+        _inFrame = false;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.DrawTexturePro(_canvas.Texture,
+            new Rectangle(0, 0, _canvasW, -_canvasH),
+            new Rectangle(_letterboxOffset.X, _letterboxOffset.Y, _canvasW, _canvasH),
+            Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        LastDrawMilliseconds = _frameWork.Elapsed.TotalMilliseconds;
+        if (_capturePath != null) Capture(_capturePath);
+        Raylib.EndDrawing();
+        Textures.Sweep();
+    }
+
+    // ---- 2D transform and clip stacks ---------------------------------------------------------
+
+    public void PushTransform(in Matrix3x2 m)
+    {
+        _transformStack.Add(_current);
+        _current = m * _current;
+        ApplyMatrix();
+    }
+
+    public void PopTransform()
+    {
+        if (_transformStack.Count == 0) return;
+        _current = _transformStack[^1];
+        _transformStack.RemoveAt(_transformStack.Count - 1);
+        ApplyMatrix();
+    }
+
+    public void PushClip(RectF canvasRect)
+    {
+        var x0 = (int)MathF.Floor(canvasRect.X * _canvasScale.X);
+        var y0 = (int)MathF.Floor(canvasRect.Y * _canvasScale.Y);
+        var x1 = (int)MathF.Ceiling(canvasRect.Right * _canvasScale.X);
+        var y1 = (int)MathF.Ceiling(canvasRect.Bottom * _canvasScale.Y);
+        var px = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        if (_clipStack.Count > 0) px = Intersect(px, _clipStack[^1]);
+        _clipStack.Add(px);
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (_clipStack.Count == 0) return;
+        _clipStack.RemoveAt(_clipStack.Count - 1);
+        if (_clipStack.Count == 0) Raylib.EndScissorMode();
+        else ApplyClip();
+    }
+
+    private void ApplyClip()
+    {
+        var c = _clipStack[^1];
+        Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var r = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var btm = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0, r - x), MathF.Max(0, btm - y));
+    }
+
+    /// <summary>
+    /// Loads the whole current transform into rlgl. rlgl's own stack is only 32 deep, so we keep the
+    /// stack ourselves and hold at most one rlgl level.
+    /// </summary>
+    private unsafe void ApplyMatrix()
+    {
+        if (!_inFrame) return;
+        if (_rlMatrixPushed) Rlgl.PopMatrix();
+        Rlgl.PushMatrix();
+        RlConvert.ToGl(_current, _glMatrix);
+        fixed (float* p = _glMatrix) Rlgl.MultMatrixf(p);
+        _rlMatrixPushed = true;
+    }
+
+    private void ReleaseMatrix()
+    {
+        if (!_rlMatrixPushed) return;
+        Rlgl.PopMatrix();
+        _rlMatrixPushed = false;
+    }
+
+    /// <summary>How many render pixels one unit of the current transform covers (for curve detail).</summary>
+    private float PixelsPerUnit()
+    {
+        var sx = MathF.Sqrt(_current.M11 * _current.M11 + _current.M12 * _current.M12);
+        var sy = MathF.Sqrt(_current.M21 * _current.M21 + _current.M22 * _current.M22);
+        return MathF.Max(sx, sy);
+    }
+
+    private void EnsureCanvas(int w, int h)
+    {
+        if (w == _canvasW && h == _canvasH && _canvas.Id != 0) return;
+        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+        _canvas = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_canvas.Texture, TextureWrap.Clamp);
+        _canvasW = w;
+        _canvasH = h;
+    }
+
+    private void Capture(string path)
+    {
+        _capturePath = null;
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, path)) Log.Info("Screenshot saved: " + path);
+            else Log.Error("Screenshot could not be written: " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error("Screenshot could not be written: " + e.Message);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            CaptureDone = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Effects.Dispose();
+        Meshes.Dispose();
+        Fonts.Dispose();
+        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+        _canvas = default;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tumbleshire.Engine.Audio.Synth;
+
+public enum FilterMode { LowPass, BandPass, HighPass, Notch }

@@ -1,0 +1,3 @@
+namespace Tumbleshire.Engine.Audio.Synth;
+
+public enum NoiseColor { White, Pink, Brown }

@@ -1,0 +1,3 @@
+namespace Tumbleshire.Engine.Audio.Synth;
+
+public enum Waveform { Sine, Square, Saw, Triangle }

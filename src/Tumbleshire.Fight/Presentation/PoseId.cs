@@ -1,0 +1,35 @@
+namespace Tumbleshire.Fight.Presentation;
+
+/// <summary>Every key-framed pose of a fighter.</summary>
+public enum PoseId
+{
+    Idle = 0,
+    WalkForward = 1,
+    WalkBack = 2,
+    Crouch = 3,
+    JumpRise = 4,
+    JumpApex = 5,
+    JumpFall = 6,
+    Landing = 7,
+    LightPunch = 8,
+    HeavyPunch = 9,
+    LightKick = 10,
+    HeavyKick = 11,
+    CrouchLight = 12,
+    CrouchSweep = 13,
+    JumpAttack = 14,
+    SpecialPalm = 15,
+    SpecialFlyingKick = 16,
+    StandBlock = 17,
+    CrouchBlock = 18,
+    HitHigh = 19,
+    HitLow = 20,
+    KnockDown = 21,
+    Lying = 22,
+    GetUp = 23,
+    KnockOut = 24,
+    Victory1 = 25,
+    Victory2 = 26,
+    Taunt = 27,
+    Intro = 28,
+}

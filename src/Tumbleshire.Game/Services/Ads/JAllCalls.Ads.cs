@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Reflection;
+using Tumbleshire.Engine.App;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Diagnostics;
+
+namespace Tumbleshire.Game.Services.Ads;
+
+// Ads: forwarded to the mediation controller and the house-ads overlay.
+public sealed partial class JAllCalls
+{
+    /// <summary>
+    /// After a random wait between the two bounds (both included; equal bounds wait exactly that
+    /// long, zero means the next frame) the controller gets the page request for that page.
+    /// </summary>
+    public static void ShowAdAt(eJAdsPage at, float xval, float yval)
+    {
+        var controller = JAdController.instance;
+        if (controller == null) return;
+        var page = at.ToString();
+        var delay = GameRandom.Range(Math.Min(xval, yval), Math.Max(xval, yval));
+        controller.StartRoutine(ShowAdAfter(controller, page, delay));
+    }
+
+    private static IEnumerator ShowAdAfter(JAdController controller, string page, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        controller.ShowAd(page);
+    }
+
+    /// <summary>Tries the house big ad until it has been shown once this run, then asks for the menu ad.</summary>
+    public static void ShowAdvanceAd()
+    {
+        if (bigAdShownedCount > 0 || ShowBigAd()) bigAdShownedCount++;
+        ShowAdAt(eJAdsPage.menu, 0.75f, 0.75f);
+    }
+
+    public static void ShowLoadingAds() => JAdController.instance?.ShowLoadingAds();
+
+    public static void ShowDirectAds() => JAdController.instance?.ShowDirectAds();
+
+    public static void ShowBanner() => JAdController.instance?.ShowBanner();
+
+    public static void HideBanner() => JAdController.instance?.HideBanner();
+
+    /// <summary>
+    /// Asks for a rewarded video. Without a controller, in development the video counts as watched
+    /// at once so reward flows can be tried; on a device nothing happens.
+    /// </summary>
+    public static void ShowRewardedVideo()
+    {
+        Log.Error("rewardvideo");
+        var controller = JAdController.instance;
+        if (controller != null) controller.ShowRewardedVideo();
+        else if (AppInfo.IsDevelopment) CallBackVideo();
+    }
+
+    /// <summary>A rewarded video was watched to the end: restart the video clock, then tell the menu and the battle bridge.</summary>
+    public static void CallBackVideo()
+    {
+        var controller = JAdController.instance;
+        if (controller != null) controller.previousTimeRewardedOrIVR = Now;
+        CallVideoReceiver(Menu.Menu.instance);
+        CallVideoReceiver(FindBattleBridge());
+    }
+
+    public static bool IsAdsDisable() => JAdController.instance != null && JAdController.IsAdsdisable;
+
+    public static bool ShowBigAd() => JAdsHandler.instance?.ShowCBigAds() ?? false;
+
+    public static void ShowCSmallBanner() => JAdsHandler.instance?.ShowCBannerAds();
+
+    public static void ShowNewsAd() => JAdsHandler.instance?.ShowNewsAds();
+
+    public static bool IsNewsAdsAvailable() => JAdsHandler.instance?.IsNewsAdsAvailable() ?? false;
+
+    public static void ShowMoreGames() => JAdsHandler.instance?.ShowMoreGame();
+
+    public static void HideAll() => JAdsHandler.instance?.HideAll();
+
+    public static void ShowExitPage() => JAdsHandler.instance?.ShowExitPage();
+
+    public static void ShowExitPage2() => JAdsHandler.instance?.ShowExitPage2();
+
+    public static void ShowFreeCredit() => JAdsHandler.instance?.ShowFreeCredit();
+
+    // The menu's video outcome and the battle bridge are built with the menu pages; until their
+    // operations exist they are reached by name, so a missing receiver is simply skipped.
+    private const string VideoOperation = "OnCallBackVideo";
+
+    private static Component? FindBattleBridge()
+    {
+        if (!EngineHost.HasCurrent) return null;
+        foreach (var c in EngineHost.Current.World.FindComponents<Component>())
+            if (c.GetType().Name == "GameManager") return c;
+        return null;
+    }
+
+    private static void CallVideoReceiver(Component? receiver)
+    {
+        if (receiver == null || receiver.IsDestroyed) return;
+        var m = receiver.GetType().GetMethod(VideoOperation, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        if (m == null) return;
+        try { m.Invoke(receiver, null); }
+        catch (TargetInvocationException e) { Log.Error($"{receiver.GetType().Name}.{VideoOperation}: {e.InnerException}"); }
+    }
+}

@@ -15,6 +15,7 @@ internal sealed class DelayedCalls(Clock clock)
     }
 
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _due = new(); // reused: no garbage per frame
     private long _order;
 
     public int Count => _entries.Count;
@@ -45,7 +46,8 @@ internal sealed class DelayedCalls(Clock clock)
     public void RunDue()
     {
         if (_entries.Count == 0) return;
-        var due = new List<Entry>();
+        var due = _due;
+        due.Clear();
         foreach (var e in _entries)
             if (!e.Cancelled && e.Due <= clock.Time + 1e-9) due.Add(e);
         if (due.Count == 0) { _entries.RemoveAll(static e => e.Cancelled); return; }
@@ -59,6 +61,7 @@ internal sealed class DelayedCalls(Clock clock)
             if (e.Action != null) e.Owner.Safe(e.Action, "delayed call " + e.Name);
             else Messaging.CallOn(e.Owner, e.Name, null, required: true);
         }
+        due.Clear();
         _entries.RemoveAll(static e => e.Cancelled);
     }
 }

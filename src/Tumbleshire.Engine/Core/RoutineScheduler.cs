@@ -91,9 +91,12 @@ internal sealed class RoutineScheduler(Clock clock)
                 r.AtEndOfFrame = true;
                 return true;
             case WaitUntil until:
-                r.Until = until.Condition;
-                if (!SafeCheck(r, until.Condition)) return true;
-                return false;
+                if (!SafeCheck(r, until.Condition))
+                {
+                    r.Until = until.Condition;
+                    return true;
+                }
+                return false; // already true: go on without leaving the wait behind
             case IEnumerator nested:
                 r.Stack.Push(nested);
                 return false;

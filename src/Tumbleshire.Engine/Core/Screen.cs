@@ -38,6 +38,9 @@ public static class Screen
         return new Vector2(p.X, Height - p.Y);
     }
 
+    /// <summary>The window host reports full-screen changes here.</summary>
+    public static void SetFullScreen(bool fullScreen) => FullScreen = fullScreen;
+
     /// <summary>Tests and hosts set the window size here.</summary>
     public static void SetSize(int width, int height)
     {

@@ -14,11 +14,12 @@ public sealed class Label : UiElement
 {
     private string _text = "";
     private string? _cachedFor;
+    private FontKind _cachedFont;
     private float _cachedSize;
     private float _cachedWidth;
     private List<Line> _lines = new();
 
-    private readonly record struct Run(string Text, bool Bold, Color? Color);
+    private readonly record struct Run(string Text, bool Bold, Color? Color, float Width);
 
     private sealed class Line
     {
@@ -52,16 +53,7 @@ public sealed class Label : UiElement
         if (_text.Length == 0) return;
         var r = ctx.Renderer;
         var rect = ctx.Rect;
-        var size = FontSize;
-        Layout(r, rect.Width, size);
-        if (ShrinkToFit)
-        {
-            while (size > FontSize * 0.5f && (TotalHeight(size) > rect.Height + 0.5f || Widest() > rect.Width + 0.5f))
-            {
-                size *= 0.92f;
-                Layout(r, rect.Width, size);
-            }
-        }
+        var size = FitSize(r, rect);
         var lineH = size * LineSpacing;
         var total = TotalHeight(size);
         var v = (int)Alignment / 3;
@@ -77,7 +69,7 @@ public sealed class Label : UiElement
                 var col = run.Color?.MultiplyAlpha(ctx.Alpha) ?? baseColor;
                 if (Shadow.A > 0) r.DrawText(run.Text, new Vector2(x + size * 0.05f, y + size * 0.07f), font, size, Shadow.MultiplyAlpha(ctx.Alpha * col.A));
                 r.DrawText(run.Text, new Vector2(x, y + (lineH - size) / 2), font, size, col);
-                x += r.MeasureText(run.Text, font, size).X;
+                x += run.Width;
             }
             y += lineH;
         }
@@ -93,6 +85,34 @@ public sealed class Label : UiElement
         return sb.ToString();
     }
 
+    // The fitted size is kept: shrinking re-lays the text out several times, which must not happen every frame.
+    private string? _fitFor;
+    private float _fitFontSize, _fitWidth, _fitHeight, _fitSize;
+    private bool _fitShrink;
+    private FontKind _fitFont;
+
+    private float FitSize(IRenderer r, RectF rect)
+    {
+        if (_fitFor != _text || _fitFont != Font || _fitFontSize != FontSize || _fitWidth != rect.Width || _fitHeight != rect.Height
+            || _fitShrink != ShrinkToFit)
+        {
+            var size = FontSize;
+            Layout(r, rect.Width, size);
+            if (ShrinkToFit)
+            {
+                while (size > FontSize * 0.5f && (TotalHeight(size) > rect.Height + 0.5f || Widest() > rect.Width + 0.5f))
+                {
+                    size *= 0.92f;
+                    Layout(r, rect.Width, size);
+                }
+            }
+            _fitFor = _text; _fitFont = Font; _fitFontSize = FontSize; _fitWidth = rect.Width; _fitHeight = rect.Height; _fitShrink = ShrinkToFit;
+            _fitSize = size;
+        }
+        Layout(r, rect.Width, _fitSize);
+        return _fitSize;
+    }
+
     private float TotalHeight(float size) => _lines.Count * size * LineSpacing;
 
     private float Widest()
@@ -106,8 +126,8 @@ public sealed class Label : UiElement
 
     private void Layout(IRenderer r, float width, float size)
     {
-        if (_cachedFor == _text && _cachedSize == size && _cachedWidth == width) return;
-        _cachedFor = _text; _cachedSize = size; _cachedWidth = width;
+        if (_cachedFor == _text && _cachedFont == Font && _cachedSize == size && _cachedWidth == width) return;
+        _cachedFor = _text; _cachedFont = Font; _cachedSize = size; _cachedWidth = width;
         _lines = new List<Line> { new() };
         foreach (var (text, bold, color) in Parse(_text))
         {
@@ -130,7 +150,7 @@ public sealed class Label : UiElement
                         pw = r.MeasureText(piece, font, size).X;
                     }
                     if (piece.Length == 0) continue;
-                    line.Runs.Add(new Run(piece, bold, color));
+                    line.Runs.Add(new Run(piece, bold, color, pw));
                     line.Width += pw;
                 }
             }

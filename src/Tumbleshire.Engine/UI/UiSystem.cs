@@ -116,7 +116,7 @@ public sealed class UiSystem
         var hitNow = HitTest(pos);
         if (hitNow != null && ReferenceEquals(hitNow.GetComponentInParent<IPointerHandler>(), p.Handler))
         {
-            if (p.Handler is IFocusable f) SetFocus(f);
+            if (p.Handler is IFocusable { CanFocus: true } f) SetFocus(f);
             p.Handler.OnPointerClick(e);
         }
     }
@@ -218,6 +218,9 @@ public sealed class UiSystem
 /// <summary>Something that takes the keyboard when tapped (text inputs).</summary>
 public interface IFocusable
 {
+    /// <summary>False while it may not take the keyboard (a switched-off input).</summary>
+    bool CanFocus => true;
+
     void OnFocusChanged(bool focused);
     void OnKeyboard(InputState input);
 }

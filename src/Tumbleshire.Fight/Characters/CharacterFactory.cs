@@ -28,16 +28,16 @@ public static class CharacterFactory
 
     private static CharacterStats BaseStats(FightingStyle style, CharacterBuild build)
     {
-        int health = 1000 + (build.BulkPercent - 100) * 2;
+        int health = 1000 + (build.BulkPercent - 100);
         int walkPct = 100 - (build.BulkPercent - 100) / 4;
         int power = 100;
         switch (style)
         {
-            case FightingStyle.Quick: health -= 70; walkPct += 15; power = 88; break;
-            case FightingStyle.Power: health += 80; walkPct -= 12; power = 114; break;
-            case FightingStyle.Zoner: walkPct -= 6; power = 98; break;
-            case FightingStyle.Rushdown: health -= 30; walkPct += 8; power = 98; break;
-            case FightingStyle.Brawler: health += 40; walkPct -= 6; power = 104; break;
+            case FightingStyle.Quick: health -= 40; walkPct += 15; power = 94; break;
+            case FightingStyle.Power: health += 10; walkPct -= 12; power = 104; break;
+            case FightingStyle.Zoner: health += 20; walkPct -= 6; power = 102; break;
+            case FightingStyle.Rushdown: health -= 10; walkPct += 8; power = 100; break;
+            case FightingStyle.Brawler: walkPct -= 6; power = 100; break;
         }
         return new CharacterStats(health, 42 * walkPct / 100, 34 * walkPct / 100, 40 * walkPct / 100, power);
     }

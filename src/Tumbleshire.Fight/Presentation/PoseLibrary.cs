@@ -6,7 +6,10 @@ namespace Tumbleshire.Fight.Presentation;
 /// </summary>
 public static partial class PoseLibrary
 {
-    private static readonly PoseClip[] Clips = BuildAll();
+    // Built on first use: the stance fields in the other parts of this class must be set first.
+    private static PoseClip[]? _clips;
+
+    private static PoseClip[] Clips => _clips ??= BuildAll();
 
     public static int Count => Clips.Length;
 

@@ -63,6 +63,14 @@ public sealed partial class BattleSim
         return f.Move >= 0 ? Moves(side)[f.Move] : null;
     }
 
+    public MovePhase PhaseOfMove(int side)
+    {
+        var m = CurrentMove(side);
+        if (m == null) return MovePhase.None;
+        int frame = (side == 0 ? _s.P1 : _s.P2).ActionFrame;
+        return frame < m.Startup ? MovePhase.Startup : frame < m.Startup + m.Active ? MovePhase.Active : MovePhase.Recovery;
+    }
+
     public SpecialLocks Locks(int side) => side == 0 ? _locks1 : _locks2;
 
     /// <summary>Locks can change mid-battle (a special unlocked by a reward video).</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>In-place filtering of whole buffers; each returns the buffer so calls chain.</summary>
@@ -16,6 +18,7 @@ public static class Filters
         => Svf(buffer, FilterMode.BandPass, cutoff, resonance, sampleRate);
 
     /// <summary>The state-variable filter over the buffer, with the cutoff following <paramref name="cutoff"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Svf(float[] buffer, FilterMode mode, Sweep cutoff, float resonance, int sampleRate = Gen.SampleRate)
     {
         var f = new StateVariableFilter(cutoff.From, resonance, sampleRate);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>The sound sources: oscillators with pitch sweeps, noise, bell partials and two-operator FM.</summary>
@@ -12,22 +14,30 @@ public static class Gen
     /// make a thick, chorused tone; vibrato is in cents at <paramref name="vibratoHz"/>.
     /// </summary>
     /// <param name="seconds">Length; by default the envelope's length for the gate.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Tone(Waveform wave, Sweep pitch, Envelope env, float seconds = -1f, float gate = 0f,
         float pulseWidth = 0.5f, int voices = 1, float detuneCents = 0f, float vibratoHz = 0f, float vibratoCents = 0f,
         int sampleRate = SampleRate)
     {
         if (seconds < 0f) seconds = env.Length(gate);
         var output = new float[Signal.Samples(seconds, sampleRate)];
-        var freq = new float[output.Length];
-        pitch.Fill(freq, sampleRate);
-        if (vibratoCents > 0f && vibratoHz > 0f)
+        bool steady = (pitch.Time <= 0f || pitch.From == pitch.To) && !(vibratoCents > 0f && vibratoHz > 0f);
+        float[]? freq = null;
+        if (!steady)
         {
-            var lfo = new Oscillator();
-            for (int i = 0; i < freq.Length; i++)
+            freq = new float[output.Length];
+            pitch.Fill(freq, sampleRate);
+            if (vibratoCents > 0f && vibratoHz > 0f)
             {
-                // Vibrato fades in over the first 0.15 s, as a player's would.
-                float depth = vibratoCents * Math.Min(1f, i / (0.15f * sampleRate));
-                freq[i] *= 1f + 0.000578f * depth * lfo.Next(Waveform.Sine, vibratoHz, sampleRate);
+                var lfo = new Oscillator();
+                double lfoDt = vibratoHz / (double)sampleRate;
+                float fadeIn = 1f / (0.15f * sampleRate);
+                for (int i = 0; i < freq.Length; i++)
+                {
+                    // Vibrato fades in over the first 0.15 s, as a player's would.
+                    float depth = vibratoCents * Math.Min(1f, i * fadeIn);
+                    freq[i] *= 1f + 0.000578f * depth * lfo.Step(Waveform.Sine, lfoDt);
+                }
             }
         }
         voices = Math.Max(1, voices);
@@ -35,17 +45,38 @@ public static class Gen
         for (int v = 0; v < voices; v++)
         {
             float cents = voices == 1 ? 0f : detuneCents * (2f * v / (voices - 1) - 1f);
-            double ratio = Math.Pow(2.0, cents / 1200.0);
+            double scale = Math.Pow(2.0, cents / 1200.0) / sampleRate;
             // Fixed, uneven start phases: thick from the first cycle and identical on every render.
             var osc = new Oscillator(voices == 1 ? 0 : (v * 0.618034) % 1.0);
-            for (int i = 0; i < output.Length; i++)
-                output[i] += osc.Next(wave, (float)(freq[i] * ratio), sampleRate, pulseWidth) * norm;
+            switch (wave)
+            {
+                case Waveform.Sine: Voice(output, freq, pitch.To, scale, ref osc, Waveform.Sine, pulseWidth, norm); break;
+                case Waveform.Square: Voice(output, freq, pitch.To, scale, ref osc, Waveform.Square, pulseWidth, norm); break;
+                case Waveform.Saw: Voice(output, freq, pitch.To, scale, ref osc, Waveform.Saw, pulseWidth, norm); break;
+                default: Voice(output, freq, pitch.To, scale, ref osc, Waveform.Triangle, pulseWidth, norm); break;
+            }
         }
         env.Apply(output, sampleRate, gate);
         return output;
     }
 
+    // One oscillator voice added into the output; inlined per waveform so the shape's switch folds away.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Voice(float[] output, float[]? freq, float steadyHz, double scale, ref Oscillator osc, Waveform wave, float pw, float gain)
+    {
+        if (freq == null)
+        {
+            double dt = steadyHz * scale;
+            for (int i = 0; i < output.Length; i++) output[i] += osc.Step(wave, dt, pw) * gain;
+        }
+        else
+        {
+            for (int i = 0; i < output.Length; i++) output[i] += osc.Step(wave, freq[i] * scale, pw) * gain;
+        }
+    }
+
     /// <summary>Enveloped noise from <paramref name="seed"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Noise(NoiseColor color, Envelope env, float seconds = -1f, uint seed = 1, float gate = 0f,
         int sampleRate = SampleRate)
     {
@@ -62,6 +93,7 @@ public static class Gen
     /// level and decay time constant in seconds. <paramref name="bend"/> scales every frequency
     /// over time (a struck gong sags slightly in pitch).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Partials(ReadOnlySpan<(float Hz, float Level, float Decay)> partials, float seconds,
         float attack = 0.001f, Sweep? bend = null, int sampleRate = SampleRate)
     {
@@ -79,7 +111,9 @@ public static class Gen
             double amp = level;
             double phase = 0;
             double dt = hz / (double)sampleRate;
-            for (int i = 0; i < output.Length; i++)
+            // Stop once the partial has fallen 80 dB (e^-9.2): the high ones are short.
+            int audible = (int)Math.Min(output.Length, Math.Max(0.001f, decay) * sampleRate * 9.2 + 1);
+            for (int i = 0; i < audible; i++)
             {
                 output[i] += (float)(Oscillator.Sin(phase) * amp);
                 phase += ratio == null ? dt : dt * ratio[i];
@@ -95,6 +129,7 @@ public static class Gen
     /// Two-operator FM: a sine carrier phase-modulated by a sine at <paramref name="ratio"/> × the pitch.
     /// A falling <paramref name="index"/> gives electric pianos, bells and plucked basses.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Fm(Sweep pitch, float ratio, Sweep index, Envelope env, float seconds = -1f, float gate = 0f,
         int sampleRate = SampleRate)
     {

@@ -40,7 +40,7 @@ public static class Instruments
         => note =>
         {
             var env = new Envelope(attack, 0.4f, 0.8f, release);
-            var tone = Gen.Tone(Waveform.Saw, note.Hz, env, gate: note.Gate, voices: 4, detuneCents: 14f);
+            var tone = Gen.Tone(Waveform.Saw, note.Hz, env, gate: note.Gate, voices: 3, detuneCents: 12f);
             return tone.LowPass(cutoff, 0.8f).Gain(note.Velocity * 0.8f);
         };
 
@@ -50,7 +50,7 @@ public static class Instruments
         {
             var env = new Envelope(0.002f, 0.9f, 0.35f, 0.25f);
             var body = Gen.Fm(note.Hz, 1f, new Sweep(brightness * (0.6f + note.Velocity * 0.5f), 0.35f, 0.6f, SweepShape.Drop), env, gate: note.Gate);
-            var tine = Gen.Fm(note.Hz, 14f, new Sweep(0.9f, 0f, 0.05f, SweepShape.Drop), Envelope.Perc(0.001f, 0.12f), body.Length / (float)Gen.SampleRate);
+            var tine = Gen.Fm(note.Hz, 14f, new Sweep(0.9f, 0f, 0.05f, SweepShape.Drop), Envelope.Perc(0.001f, 0.12f));
             return Signal.Sum((body, 1f), (tine, 0.12f)).Gain(note.Velocity);
         };
 
@@ -71,7 +71,7 @@ public static class Instruments
             {
                 (hz, 0.6f, decay), (hz * 2.0f, 0.3f, decay * 0.6f), (hz * 2.76f, 0.22f, decay * 0.45f),
                 (hz * 5.4f, 0.1f, decay * 0.25f), (hz * 8.93f, 0.05f, decay * 0.12f),
-            }, decay * 2.2f, attack: 0.002f);
+            }, decay * 3f, attack: 0.002f);
             return bell.FadeOut(0.05f).Gain(note.Velocity);
         };
 

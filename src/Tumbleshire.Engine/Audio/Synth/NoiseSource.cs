@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>White, pink (Kellet's economy filter) and brown noise from a seeded generator.</summary>
@@ -12,6 +14,7 @@ public struct NoiseSource
         _b0 = _b1 = _b2 = _brown = 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(NoiseColor color)
     {
         float white = _rng.NextSigned();

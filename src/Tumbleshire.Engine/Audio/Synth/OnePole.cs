@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>A one-pole smoother: gentle 6 dB/octave low pass, and its complement as a high pass.</summary>
@@ -19,11 +21,13 @@ public struct OnePole
         _a = 1f - MathF.Exp(-2f * MathF.PI * fc / sampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float x)
     {
         _z += _a * (x - _z);
         return _z;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float HighPass(float x) => x - LowPass(x);
 }

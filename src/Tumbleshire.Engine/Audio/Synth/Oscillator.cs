@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>
@@ -16,11 +18,16 @@ public struct Oscillator
     public Oscillator(double phase = 0) => Phase = phase;
 
     /// <summary>Returns the sample at the current phase and advances by one sample of <paramref name="frequency"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(Waveform wave, float frequency, int sampleRate, float pulseWidth = 0.5f)
+        => Step(wave, frequency / (double)sampleRate, pulseWidth);
+
+    /// <summary>As <see cref="Next"/> with the phase step (frequency ÷ sample rate) already worked out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public float Step(Waveform wave, double dt, float pulseWidth = 0.5f)
     {
-        double dt = frequency / (double)sampleRate;
         if (dt < 0) dt = 0;
-        if (dt > 0.5) dt = 0.5;
+        else if (dt > 0.5) dt = 0.5;
         float v = Shape(wave, Phase, dt, pulseWidth);
         Phase += dt;
         if (Phase >= 1.0) Phase -= Math.Floor(Phase);
@@ -28,6 +35,7 @@ public struct Oscillator
     }
 
     /// <summary>The waveform at a phase (cycles) for a per-sample phase step <paramref name="dt"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Shape(Waveform wave, double phase, double dt, float pulseWidth = 0.5f)
     {
         switch (wave)
@@ -53,6 +61,7 @@ public struct Oscillator
     }
 
     /// <summary>Sine of a phase given in cycles (any real value).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sin(double phaseCycles)
     {
         double p = phaseCycles - Math.Floor(phaseCycles);
@@ -63,6 +72,7 @@ public struct Oscillator
         return a + (SineTable[i + 1] - a) * frac;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double PolyBlep(double t, double dt)
     {
         if (dt <= 0) return 0;

@@ -62,16 +62,20 @@ public sealed class Sequencer
             bool echo = track.EchoSteps > 0f && own != null;
             float[] target = echo ? own! : mix;
             if (echo) Array.Clear(own!);
+            var swT = System.Diagnostics.Stopwatch.StartNew();
             RenderTrack(track, target, echo || send == null ? null : send);
+            System.Console.WriteLine($"    track {track.Name} {swT.Elapsed.TotalMilliseconds:F1}");
             if (!echo) continue;
             Echo.Apply(own!, track.EchoSteps * StepSeconds, track.EchoFeedback, track.EchoWet, loop: true, sampleRate: SampleRate);
             mix.MixAt(own!, 0);
             if (send != null && track.ReverbSend > 0f) send.MixAt(own!, 0, track.ReverbSend);
         }
 
+        var swR = System.Diagnostics.Stopwatch.StartNew();
         if (send != null) mix.MixAt(Reverb.Tail(send, ReverbRoom, ReverbDamping, loop: true, sampleRate: SampleRate), 0, ReverbLevel);
         if (MasterDrive > 0f) mix.Drive(MasterDrive);
         mix.Thin(20f, loop: true, sampleRate: SampleRate);
+        System.Console.WriteLine($"    master {swR.Elapsed.TotalMilliseconds:F1}");
         return mix.Normalise(Peak);
     }
 

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>Waveshaping: soft clipping for weight and glue, harder drive and bit crushing for grit.</summary>
 public static class Shaper
 {
     /// <summary>Smooth saturation close to tanh, exactly ±1 from |x| = 3 on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SoftClip(float x)
     {
         if (x >= 3f) return 1f;
@@ -13,6 +16,7 @@ public static class Shaper
     }
 
     /// <summary>Pushes the buffer into the soft clipper by <paramref name="gain"/>, keeping the level about where it was.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Drive(this float[] buffer, float gain)
     {
         if (gain <= 0f) return buffer;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>Buffer helpers: mixing, levels, fades and the final clean-up of a sound.</summary>
@@ -9,6 +11,7 @@ public static class Signal
     public static float[] Mix(this float[] dst, float[] src, float gain = 1f, float at = 0f, int sampleRate = Gen.SampleRate)
         => MixAt(dst, src, Samples(at, sampleRate), gain);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MixAt(this float[] dst, float[] src, int offset, float gain = 1f)
     {
         int start = Math.Max(0, offset);
@@ -18,6 +21,7 @@ public static class Signal
     }
 
     /// <summary>Adds <paramref name="src"/> wrapping past the end back to the start (for loops).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MixCircular(this float[] dst, float[] src, int offset, float gain = 1f)
     {
         if (dst.Length == 0) return dst;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>
@@ -27,6 +29,7 @@ public struct StateVariableFilter
         _a3 = g * _a2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x, FilterMode mode)
     {
         float v3 = x - _ic2;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>A value (pitch in Hz or a filter cutoff) moving from <see cref="From"/> to <see cref="To"/> over <see cref="Time"/> seconds.</summary>
@@ -23,6 +25,7 @@ public readonly record struct Sweep(float From, float To, float Time, SweepShape
     }
 
     /// <summary>Writes the value at every sample; incremental, so no transcendental per sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> dst, int sampleRate)
     {
         if (dst.Length == 0) return;

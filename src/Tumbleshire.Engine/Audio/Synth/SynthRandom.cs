@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>
@@ -17,6 +19,7 @@ public struct SynthRandom
         _state = (z ^ (z >> 31)) | 1UL;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint NextUInt()
     {
         _state ^= _state >> 12;
@@ -26,9 +29,11 @@ public struct SynthRandom
     }
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextFloat() => (NextUInt() >> 8) * (1f / 16777216f);
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextSigned() => NextFloat() * 2f - 1f;
 
     public float Range(float min, float max) => min + (max - min) * NextFloat();

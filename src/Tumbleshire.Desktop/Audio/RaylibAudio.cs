@@ -1,0 +1,113 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Tumbleshire.Engine.Audio;
+using Tumbleshire.Engine.Diagnostics;
+
+namespace Tumbleshire.Desktop.Audio;
+
+/// <summary>
+/// Plays the engine's clips through raylib. Without a sound device it stays silent: the "available"
+/// flag comes from raylib once at start and guards every call (raylib's own checks can pass for a
+/// device that never opened). Each clip becomes one sound; each voice plays an alias of it, so a
+/// clip can overlap itself. Looping voices are restarted when they end.
+/// </summary>
+public sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    private sealed record Voice(Sound Alias, bool Loop);
+
+    private readonly ConditionalWeakTable<AudioClip, SoundHolder> _sounds = new();
+    private readonly List<Sound> _allSounds = new();
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _finished = new();
+    private int _nextVoice;
+
+    private sealed class SoundHolder { public Sound Sound; }
+
+    public RaylibAudio()
+    {
+        Raylib.InitAudioDevice();
+        Available = Raylib.IsAudioDeviceReady();
+        if (!Available) Log.Info("No sound device; the game runs silently.");
+    }
+
+    public bool Available { get; private set; }
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!Available || clip.Samples.Length == 0) return 0;
+        var sound = SoundFor(clip);
+        if (sound.FrameCount == 0) return 0;
+        var alias = Raylib.LoadSoundAlias(sound);
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(alias);
+        var id = ++_nextVoice;
+        _voices[id] = new Voice(alias, loop);
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!Available || !_voices.Remove(voice, out var v)) return;
+        Raylib.StopSound(v.Alias);
+        Raylib.UnloadSoundAlias(v.Alias);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!Available || !_voices.TryGetValue(voice, out var v)) return;
+        Raylib.SetSoundVolume(v.Alias, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public bool IsPlaying(int voice) => Available && _voices.ContainsKey(voice);
+
+    public void Update()
+    {
+        if (!Available) return;
+        _finished.Clear();
+        foreach (var (id, v) in _voices)
+        {
+            if (Raylib.IsSoundPlaying(v.Alias)) continue;
+            if (v.Loop) Raylib.PlaySound(v.Alias);
+            else _finished.Add(id);
+        }
+        foreach (var id in _finished)
+        {
+            Raylib.UnloadSoundAlias(_voices[id].Alias);
+            _voices.Remove(id);
+        }
+    }
+
+    private unsafe Sound SoundFor(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var held)) return held.Sound;
+        var channels = Math.Clamp(clip.Channels, 1, 2);
+        Sound sound;
+        fixed (float* p = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)(clip.Samples.Length / channels),
+                SampleRate = (uint)Math.Max(1, clip.SampleRate),
+                SampleSize = 32,
+                Channels = (uint)channels,
+                Data = p,
+            };
+            // raylib copies the samples into the device's format here.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        _sounds.Add(clip, new SoundHolder { Sound = sound });
+        _allSounds.Add(sound);
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        if (!Available) return;
+        foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.Alias);
+        _voices.Clear();
+        foreach (var s in _allSounds) Raylib.UnloadSound(s);
+        _allSounds.Clear();
+        Raylib.CloseAudioDevice();
+        Available = false;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Tumbleshire.Desktop.Audio;
+using Tumbleshire.Desktop.Dev;
+using Tumbleshire.Desktop.Input;
+using Tumbleshire.Desktop.Rendering;
+using Tumbleshire.Engine.App;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Storage;
+using Tumbleshire.Game.Scenes;
+
+namespace Tumbleshire.Desktop;
+
+/// <summary>Opens the window, wires the raylib backends into the engine and runs frames until the game ends.</summary>
+public static class DesktopHost
+{
+    public const string Title = "Tumbleshire";
+    private const float MaxFrameStep = 0.25f;
+
+    public static int Run(LaunchOptions options, IReadOnlyList<string> args)
+    {
+        if (!HasDisplay(out var why))
+        {
+            Terminal.Error("tumbleshire: " + why);
+            return 1;
+        }
+
+        var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable);
+        AppInfo.DataFolder = dataFolder;
+        AppInfo.AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
+        AppInfo.IsDevelopment = options.Dev;
+        Log.OpenFile(DataFolder.LogFile(dataFolder));
+        Log.Info($"Tumbleshire {AppInfo.Version} on {AppInfo.OperatingSystem}; data folder {dataFolder}");
+        var prefs = PrefsStore.Open(dataFolder);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (OpenGL 3.3 is needed).");
+            prefs.Commit();
+            Log.CloseFile();
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        if (options.Fullscreen) ToggleFullScreen();
+
+        var renderer = new RaylibRenderer();
+        var audio = new RaylibAudio();
+        var input = new RaylibInput();
+        var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
+        var code = 0;
+        try
+        {
+            GameScenes.RegisterAll(host.Scenes);
+            DevScenes.Register(host.Scenes);
+            var start = options.Scene ?? GameScenes.FirstScene;
+            if (!host.Scenes.Has(start))
+            {
+                Log.Error($"Scene \"{start}\" is not known. Scenes: {string.Join(", ", host.Scenes.Names.Order(StringComparer.Ordinal))}");
+                code = 2;
+            }
+            else
+            {
+                host.Scenes.LoadNow(start);
+                RunLoop(host, renderer, input, options);
+            }
+        }
+        finally
+        {
+            // The store is committed first: whatever else fails, progress is kept.
+            host.Shutdown();
+            audio.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return code;
+    }
+
+    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var everFocused = false;
+        long frames = 0;
+        double drawTotal = 0, frameTotal = 0;
+
+        while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);
+            last = now;
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            // A window that never had focus (a headless display, started behind others) still plays.
+            var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            everFocused |= focused;
+            host.SetFocus(focused || (!everFocused && !Raylib.IsWindowMinimized()));
+
+            input.Poll(host.Input);
+            if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
+            host.RunFrame(dt);
+
+            frames++;
+            if (frames > 1) { frameTotal += dt; drawTotal += renderer.LastDrawMilliseconds; }
+            if (options.Frames is { } limit && frames >= limit) break;
+        }
+
+        if (frames > 1 && (options.Dev || options.Frames != null))
+        {
+            var n = frames - 1;
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Frames: {frames}; mean frame {frameTotal / n * 1000:F2} ms; mean drawing {drawTotal / n:F2} ms; window {Screen.Width}x{Screen.Height}"));
+        }
+    }
+
+    private static void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+    }
+
+    /// <summary>raylib crashes opening a window with no display, so say so plainly instead.</summary>
+    private static bool HasDisplay(out string why)
+    {
+        why = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        why = "no graphical display found (neither DISPLAY nor WAYLAND_DISPLAY is set). " +
+              "Run it from a desktop session, or headless with: xvfb-run -a -s \"-screen 0 1280x720x24\" tumbleshire";
+        return false;
+    }
+}

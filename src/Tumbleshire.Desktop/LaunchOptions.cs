@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Tumbleshire.Desktop;
+
+/// <summary>A head-to-head battle asked for on the command line: fighter, opponent, difficulty.</summary>
+public sealed record BattleRequest(string Fighter, string Opponent, string Difficulty);
+
+/// <summary>The command line, parsed. <see cref="Parse"/> never throws; problems land in <see cref="Error"/>.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Dev { get; init; }
+    public string? Scene { get; init; }
+    public bool Windowed { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Saves the window to this file after <see cref="Frames"/> frames, then quits.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Quits after this many frames (with or without a screenshot).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>No vsync and no frame cap: for measuring frame cost.</summary>
+    public bool Uncapped { get; init; }
+
+    public BattleRequest? Battle { get; init; }
+    public int? Simulate { get; init; }
+    public int? Seed { get; init; }
+    public string? Replay { get; init; }
+
+    public string? Error { get; init; }
+
+    public const int DefaultScreenshotFrames = 120;
+
+    public const string Usage = """
+        Usage: tumbleshire [options]
+
+          --data-dir DIR       keep the save (prefs.db) and the log here
+                               (default: $TUMBLESHIRE_DATA_DIR, else $XDG_DATA_HOME/tumbleshire,
+                               else ~/.local/share/tumbleshire)
+          --windowed           start in a window (the default)
+          --fullscreen         start full screen (F11 toggles while playing)
+          --help               show this text
+
+        Development:
+          --dev                development mode
+          --scene NAME         start in the named scene instead of the splash
+          --screenshot FILE    save the window as a PNG after --frames frames, then quit
+          --frames N           quit after N frames (default with --screenshot: 120)
+          --uncapped           no vsync or frame cap (to measure frame cost)
+          --battle F O D       fight fighter F against opponent O at difficulty D
+          --simulate N         run N computer-against-computer battles headless
+          --seed S             random seed for --simulate
+          --replay FILE        play back a recorded battle
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+
+            if (a.StartsWith("--data-dir=", StringComparison.Ordinal))
+            {
+                var v = a["--data-dir=".Length..];
+                if (v.Length == 0) return Fail("--data-dir needs a folder");
+                o = o with { DataDir = v };
+                continue;
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--dev": o = o with { Dev = true }; break;
+                case "--windowed": o = o with { Windowed = true, Fullscreen = false }; break;
+                case "--fullscreen": o = o with { Fullscreen = true, Windowed = false }; break;
+                case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--data-dir":
+                    if (Next() is not { } dir) return Fail("--data-dir needs a folder");
+                    o = o with { DataDir = dir };
+                    break;
+                case "--scene":
+                    if (Next() is not { } scene) return Fail("--scene needs a scene name");
+                    o = o with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    if (Next() is not { } shot) return Fail("--screenshot needs a file name");
+                    o = o with { Screenshot = shot };
+                    break;
+                case "--replay":
+                    if (Next() is not { } replay) return Fail("--replay needs a file name");
+                    o = o with { Replay = replay };
+                    break;
+                case "--frames":
+                    if (!TryCount(Next(), out var frames)) return Fail("--frames needs a positive whole number");
+                    o = o with { Frames = frames };
+                    break;
+                case "--simulate":
+                    if (!TryCount(Next(), out var n)) return Fail("--simulate needs a positive whole number");
+                    o = o with { Simulate = n };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        return Fail("--seed needs a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                case "--battle":
+                    var f = Next();
+                    var opp = f == null ? null : Next();
+                    var d = opp == null ? null : Next();
+                    if (d == null) return Fail("--battle needs a fighter, an opponent and a difficulty");
+                    o = o with { Battle = new BattleRequest(f!, opp!, d) };
+                    break;
+                default:
+                    return Fail("unknown option: " + a);
+            }
+        }
+        if (o.Seed != null && o.Simulate == null) return Fail("--seed goes with --simulate");
+        if (o.Screenshot != null && o.Frames == null) o = o with { Frames = DefaultScreenshotFrames };
+        return o;
+    }
+
+    private static bool TryCount(string? s, out int n) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
+
+    private static LaunchOptions Fail(string message) => new() { Error = message };
+}

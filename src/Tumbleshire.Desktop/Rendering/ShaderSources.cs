@@ -1,0 +1,93 @@
+namespace Tumbleshire.Desktop.Rendering;
+
+/// <summary>GLSL 3.30 core sources (they must build on Mesa's software rasteriser too).</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorldPos;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Hemisphere ambient by the normal's height, one directional key light, linear fog by distance.
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorldPos;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 keyDirection;
+        uniform vec3 keyColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float h = clamp(n.y, -1.0, 1.0);
+            vec3 ambient = h >= 0.0 ? mix(ambientEquator, ambientSky, h) : mix(ambientEquator, ambientGround, -h);
+            float diffuse = max(dot(n, -keyDirection), 0.0);
+            vec3 lit = colDiffuse.rgb * (ambient + keyColor * diffuse);
+            float dist = length(fragWorldPos - viewPosition);
+            float fog = fogParams.z > 0.5 ? clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+        }
+        """;
+
+    // Nine taps of a separable gaussian; run once across and once down.
+    public const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 direction;
+        out vec4 finalColor;
+        void main()
+        {
+            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
+            vec4 sum = texture(texture0, fragTexCoord) * w[0];
+            for (int i = 1; i < 5; i++)
+            {
+                vec2 o = direction * float(i);
+                sum += texture(texture0, fragTexCoord + o) * w[i];
+                sum += texture(texture0, fragTexCoord - o) * w[i];
+            }
+            finalColor = sum * colDiffuse * fragColor;
+        }
+        """;
+
+    // Red and blue pulled apart towards the edges, green left in place.
+    public const string FringeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float amount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 d = (fragTexCoord - vec2(0.5)) * amount;
+            vec4 mid = texture(texture0, fragTexCoord);
+            float r = texture(texture0, fragTexCoord + d).r;
+            float b = texture(texture0, fragTexCoord - d).b;
+            finalColor = vec4(r, mid.g, b, mid.a) * colDiffuse * fragColor;
+        }
+        """;
+}

@@ -1,0 +1,3 @@
+namespace Tumbleshire.Engine.Animation;
+
+public enum AnimatorParameterKind { Bool, Integer, Float, Trigger }

@@ -1,0 +1,3 @@
+namespace Tumbleshire.Engine.Net;
+
+public enum NetworkReachability { NotReachable, ReachableViaLocalArea }

@@ -1,0 +1,109 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Fight.Controls;
+using Tumbleshire.Fight.Replays;
+using Tumbleshire.Fight.Simulation;
+
+namespace Tumbleshire.Fight.Engine;
+
+/// <summary>
+/// Drives one battle's simulation at a fixed 60 Hz from the frame loop: game time fills an
+/// accumulator and each whole sim frame owed becomes one Step with both sides' inputs. A paused runner
+/// takes no steps but leaves the game clock alone (the game's pause page needs it). The time scale
+/// still freezes it, since the accumulator fills with game time.
+/// </summary>
+public sealed class BattleRunner : Component
+{
+    public const double StepSeconds = 1.0 / FightConstants.FramesPerSecond;
+    /// <summary>A slow frame catches up at most this many sim frames; the rest is dropped, not rushed.</summary>
+    public const int MaxStepsPerFrame = 4;
+    /// <summary>Sim frames the final result stays on screen before the battle reports its end.</summary>
+    public int endDelayFrames = 150;
+
+    private double _accumulator;
+    private int _matchOverSteps = -1;
+    private bool _reported;
+
+    public BattleSim Sim { get; private set; } = null!;
+    public IFightInput Player1 { get; private set; } = null!;
+    public IFightInput Player2 { get; private set; } = null!;
+    public ReplayRecorder? Recorder { get; private set; }
+
+    /// <summary>Which sides are people (their specials follow the control locks).</summary>
+    public bool Player1Human { get; set; }
+    public bool Player2Human { get; set; }
+
+    /// <summary>Whether a control (3 = hand special, 6 = foot special) is open; null means all open.</summary>
+    public Func<int, bool>? isControlUnlocked;
+
+    public bool Paused { get; set; }
+    public int StepsTaken { get; private set; }
+
+    /// <summary>How far game time is between the last sim frame and the next (0..1), for smooth drawing.</summary>
+    public float Alpha => (float)Math.Clamp(_accumulator / StepSeconds, 0, 1);
+
+    /// <summary>After every Step: the sim's events of that frame are readable.</summary>
+    public event Action<BattleSim>? Stepped;
+
+    /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
+    public Action<MatchResult>? onFinished;
+
+    public bool IsFinished => _reported;
+
+    public void Begin(BattleSim sim, IFightInput player1, IFightInput player2, ReplayRecorder? recorder)
+    {
+        Sim = sim;
+        Player1 = player1;
+        Player2 = player2;
+        Recorder = recorder;
+        _accumulator = 0;
+        _matchOverSteps = -1;
+        _reported = false;
+        StepsTaken = 0;
+    }
+
+    protected override void Update()
+    {
+        if (Sim == null || Paused) return;
+        Player1.Sample();
+        Player2.Sample();
+        _accumulator += EngineHost.Current.Clock.DeltaTime;
+        int steps = 0;
+        while (_accumulator >= StepSeconds && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= StepSeconds;
+            StepOnce();
+            steps++;
+            if (_reported) return;
+        }
+        if (_accumulator >= StepSeconds) _accumulator %= StepSeconds;
+    }
+
+    /// <summary>One sim frame with the sides' inputs (also what tests call to run a battle fast).</summary>
+    public void StepOnce()
+    {
+        ApplyLocks();
+        var in1 = Player1.Next(in Sim.State);
+        var in2 = Player2.Next(in Sim.State);
+        Sim.Step(in in1, in in2);
+        StepsTaken++;
+        Recorder?.Record(Sim);
+        Stepped?.Invoke(Sim);
+        if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
+        var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
+        if (_matchOverSteps >= 0) _matchOverSteps++;
+        if (!_reported && (_matchOverSteps > endDelayFrames || (replayOver && _matchOverSteps < 0)))
+        {
+            _reported = true;
+            onFinished?.Invoke(Sim.Result);
+        }
+    }
+
+    private void ApplyLocks()
+    {
+        var open = isControlUnlocked;
+        var locks = open == null ? SpecialLocks.None
+            : new SpecialLocks(!open(TouchControlsRig.HandSpecialControl), !open(TouchControlsRig.FootSpecialControl));
+        if (Player1Human) Sim.SetLocks(0, locks);
+        if (Player2Human) Sim.SetLocks(1, locks);
+    }
+}

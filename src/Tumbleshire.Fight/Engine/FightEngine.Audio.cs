@@ -1,0 +1,128 @@
+using Tumbleshire.Engine.Audio;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Fight.Audio;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Fight.Simulation;
+
+namespace Tumbleshire.Fight.Engine;
+
+// Music and sound: the game's switches, the menu's music clip and the battle's sounds.
+public sealed partial class FightEngine
+{
+    private static BattleSounds? _sounds;
+    private AudioSource _music = null!;
+    private AudioSource _hum = null!;
+    private int _lastTick = -1;
+
+    public bool MusicOn { get; private set; } = true;
+    public bool SoundOn { get; private set; } = true;
+    public float MusicVolume => _music.Volume;
+    public AudioClip? MusicClip => _music.Clip;
+    public bool MusicPlaying => _music.IsPlaying;
+
+    /// <summary>The battle's synthesised sounds, made once on first use and shared (the clips never change).</summary>
+    public static BattleSounds Sounds => _sounds ??= BattleSounds.Create();
+
+    private void SetUpAudio()
+    {
+        _music = Object.AddComponent<AudioSource>();
+        _music.Channel = AudioChannel.Music;
+        _music.Loop = true;
+        _hum = Object.AddComponent<AudioSource>();
+        _hum.Channel = AudioChannel.Effects;
+        _hum.Loop = true;
+        _hum.Volume = 0.35f;
+    }
+
+    public void SetMusic(bool on)
+    {
+        MusicOn = on;
+        if (!on) _music.Stop();
+        else if (_music.Clip != null && !_music.IsPlaying) _music.Play();
+    }
+
+    public void SetSoundFX(bool on)
+    {
+        SoundOn = on;
+        if (!on) _hum.Stop();
+    }
+
+    public void SetMusicVolume(float volume) => _music.Volume = volume;
+
+    /// <summary>Plays a clip as the looping music (a clip already playing carries on); null stops the music.</summary>
+    public void PlayMusic(AudioClip? clip)
+    {
+        if (clip == null) { _music.Stop(); _music.Clip = null; return; }
+        if (_music.Clip == clip && _music.IsPlaying) return;
+        _music.Clip = clip;
+        if (MusicOn) _music.Play();
+    }
+
+    private void PlayBattleTheme()
+    {
+        PlayMusic(Sounds.BattleTheme);
+        _lastTick = -1;
+    }
+
+    private void StopBattleTheme()
+    {
+        _hum.Stop();
+        // The game plays its own menu music afterwards; stop ours so the two never overlap.
+        if (_music.Clip == Sounds.BattleTheme) PlayMusic(null);
+    }
+
+    private void Effect(AudioClip clip, float volume = 1f)
+    {
+        if (SoundOn) EngineHost.Current.Audio.PlayOneShot(clip, volume);
+    }
+
+    private void OnStepSounds(BattleSim sim)
+    {
+        var snd = Sounds;
+        foreach (var e in sim.Events)
+        {
+            switch (e.Kind)
+            {
+                case BattleEventKind.Hit: Effect(e.Value >= 70 ? snd.HeavyHit : snd.LightHit); break;
+                case BattleEventKind.Block: Effect(snd.Block, 0.8f); break;
+                case BattleEventKind.KnockDown: Effect(snd.KnockDown); break;
+                case BattleEventKind.ProjectileThrown: Effect(snd.ProjectileRelease); break;
+                case BattleEventKind.ProjectileClash: Effect(snd.ProjectileImpact); break;
+                case BattleEventKind.Jump: Effect(snd.Jump, 0.6f); break;
+                case BattleEventKind.Land: Effect(snd.Land, 0.6f); break;
+                case BattleEventKind.MoveStarted: Effect(WhooshFor((MoveKind)e.Value, snd), 0.7f); break;
+                case BattleEventKind.Announcement: Sting(e.Announcement, snd); break;
+            }
+        }
+        ref readonly var s = ref sim.State;
+        var humming = s.Projectile1.IsActive || s.Projectile2.IsActive;
+        if (humming && SoundOn && !_hum.IsPlaying) { _hum.Clip = snd.ProjectileHum; _hum.Play(); }
+        else if (!humming && _hum.IsPlaying) _hum.Stop();
+        if (s.Phase == BattlePhase.Fight && !sim.IsTraining && s.TimerSeconds <= 5 && s.TimerSeconds != _lastTick)
+        {
+            _lastTick = s.TimerSeconds;
+            if (s.TimerSeconds > 0) Effect(snd.TimerTick, 0.7f);
+        }
+    }
+
+    private static AudioClip WhooshFor(MoveKind kind, BattleSounds snd) => kind switch
+    {
+        MoveKind.SpecialHand => snd.SpecialCharge,
+        MoveKind.LightPunch or MoveKind.LightKick or MoveKind.CrouchLight => snd.WhooshLight,
+        _ => snd.WhooshHeavy,
+    };
+
+    private void Sting(Announcement a, BattleSounds snd)
+    {
+        var versus = Mode == FightMode.Versus;
+        switch (a)
+        {
+            case Announcement.Round: Effect(snd.RoundSting); break;
+            case Announcement.Fight: Effect(snd.FightSting); break;
+            case Announcement.KnockOut: Effect(snd.KoSting); break;
+            case Announcement.Time: Effect(snd.TimerTick); break;
+            case Announcement.YouWin: Effect(snd.VictorySting); break;
+            case Announcement.YouLose: Effect(versus ? snd.VictorySting : snd.DefeatSting); break;
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Input;
+using Tumbleshire.Fight.AI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Fight.Controls;
+using Tumbleshire.Fight.Replays;
+using Tumbleshire.Fight.Simulation;
+
+namespace Tumbleshire.Fight.Engine;
+
+// The running battle: building it, pausing, resuming and ending it.
+public sealed partial class FightEngine
+{
+    /// <summary>Builds what draws and sounds a battle (the window's 3D presentation); null draws nothing.</summary>
+    public static Func<BattleRunner, FightMode, IBattlePresentation?>? presentationFactory = BattlePresenter.Create;
+
+    public BattleSession? Session { get; private set; }
+
+    public bool IsPaused => Session?.Runner.Paused ?? false;
+
+    public bool IsBattleRunning => Session != null;
+
+    /// <summary>Seconds of game time the battle's result stays up before it is reported.</summary>
+    public int EndDelayFrames { get; set; } = 150;
+
+    private void BeginBattle()
+    {
+        EndGame();
+        var (p1, p2) = Fighters();
+        var replay = Mode == FightMode.Replay ? _pendingReplay : null;
+        var battle = replay?.Header.ToConfig(withLocks: false) ?? new BattleConfig
+        {
+            Player1 = p1, Player2 = p2,
+            Mode = Mode switch { FightMode.Training => BattleMode.Training, FightMode.Versus => BattleMode.Versus, _ => BattleMode.Story },
+            Seed = (ulong)GameRandom.Range(1, int.MaxValue),
+            RoundsToWin = config.roundsToWin,
+            RoundFrames = config.roundSeconds * FightConstants.FramesPerSecond,
+        };
+        var sim = new BattleSim(battle);
+        var root = new SceneObject("Battle");
+        if (Object.SurvivesSceneLoad) root.KeepAcrossScenes();
+        var runner = root.AddComponent<BattleRunner>();
+        runner.endDelayFrames = EndDelayFrames;
+        runner.isControlUnlocked = isControlUnlocked;
+        var touch = TouchControls;
+        if (touch != null)
+        {
+            touch.horizontalAxisName = horizontalAxisName;
+            touch.verticalAxisName = verticalAxisName;
+        }
+        IFightInput in1, in2;
+        TrainingDummy? dummy = null;
+        ReplayRecorder? recorder = null;
+        int aiIndex = IndexOf(config.aiDifficulty);
+        switch (Mode)
+        {
+            case FightMode.Replay:
+                in1 = new ReplayInput(replay!, 0);
+                in2 = new ReplayInput(replay!, 1);
+                break;
+            case FightMode.Versus:
+                in1 = new HumanInput(KeyboardLayout.VersusLeft, 0, touch);
+                in2 = new HumanInput(KeyboardLayout.VersusRight, 1, null);
+                runner.Player1Human = runner.Player2Human = true;
+                recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, false));
+                break;
+            case FightMode.Training:
+                in1 = new HumanInput(KeyboardLayout.SinglePlayer, 0, touch);
+                in2 = dummy = new TrainingDummy(battle, 1);
+                runner.Player1Human = true;
+                recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true));
+                break;
+            default:
+                in1 = new HumanInput(KeyboardLayout.SinglePlayer, 0, touch);
+                in2 = new AiInput(new AiController(config.aiDifficulty, 1, battle));
+                runner.Player1Human = true;
+                recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true), -1, aiIndex);
+                break;
+        }
+        runner.Begin(sim, in1, in2, recorder);
+        runner.onFinished = OnBattleFinished;
+        Session = new BattleSession(root, runner, recorder, dummy);
+        Session.Presentation = presentationFactory?.Invoke(runner, Mode);
+        runner.Stepped += OnStepSounds;
+        Hud.Bind(sim, Mode == FightMode.Versus);
+        Hud.Hint = dummy != null ? GuardHint(dummy) : Mode == FightMode.Replay ? "REPLAY" : "";
+        Hud.Show(true);
+        PlayBattleTheme();
+    }
+
+    /// <summary>Freezes the battle; the game clock and time scale are left alone.</summary>
+    public void PauseGame()
+    {
+        if (Session != null) Session.Runner.Paused = true;
+    }
+
+    public void ResumeGame()
+    {
+        if (Session != null) Session.Runner.Paused = false;
+    }
+
+    /// <summary>Ends the running battle (if any): its objects go, the HUD hides, its replay is kept.</summary>
+    public void EndGame()
+    {
+        var s = Session;
+        if (s == null) return;
+        Session = null;
+        SaveReplay(s);
+        s.Runner.Stepped -= OnStepSounds;
+        s.Presentation?.Dispose();
+        if (!s.Root.IsDestroyed) SceneObject.Destroy(s.Root);
+        Hud.Show(false);
+        VersusResult.Hide();
+        StopBattleTheme();
+    }
+
+    protected override void Update()
+    {
+        var s = Session;
+        if (s == null) return;
+        var input = EngineHost.Current.Input;
+        // The device back key and a pad's start button act as the battle's pause button.
+        if (!s.Runner.Paused && !s.Runner.IsFinished && (input.BackPressed || PadPause(input))) OnPauseButton();
+        if (s.Dummy != null && !s.Runner.Paused && (input.WasPressed(Key.Tab) || input.Pads[0].WasPressed(PadButton.Select)))
+        {
+            s.Dummy.Guarding = !s.Dummy.Guarding;
+            Hud.Hint = GuardHint(s.Dummy);
+        }
+    }
+
+    private static bool PadPause(InputState input)
+    {
+        foreach (var pad in input.Pads)
+            if (GamepadLayout.PausePressed(pad)) return true;
+        return false;
+    }
+
+    private static string GuardHint(TrainingDummy d) => d.Guarding ? "DUMMY GUARDS  (TAB TO STOP)" : "DUMMY STANDS  (TAB TO GUARD)";
+
+    private void SaveReplay() { if (Session != null) SaveReplay(Session); }
+
+    private static void SaveReplay(BattleSession s)
+    {
+        if (s.ReplaySaved || s.Recorder == null || s.Runner.StepsTaken == 0) return;
+        s.ReplaySaved = true;
+        var path = ReplayArchive.Save(s.Recorder.Finish(s.Runner.Sim));
+        if (path != null) Log.Info("Replay saved: " + path);
+    }
+
+    private static int IndexOf(AiDifficulty d)
+    {
+        var all = AiDifficulties.All;
+        for (int i = 0; i < all.Count; i++)
+            if (ReferenceEquals(all[i], d) || all[i] == d) return i;
+        return -1;
+    }
+
+    private static RosterRef RefOf(CharacterRecord c, bool opponentFirst)
+    {
+        int f = IndexIn(Roster.Fighters, c), o = IndexIn(Roster.Opponents, c);
+        if (opponentFirst && o >= 0) return RosterRef.Opponent(o);
+        if (f >= 0) return RosterRef.Fighter(f);
+        return o >= 0 ? RosterRef.Opponent(o) : RosterRef.Fighter(0);
+    }
+
+    private static int IndexIn(IReadOnlyList<CharacterRecord> list, CharacterRecord c)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], c)) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,99 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Fight.AI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Fight.Controls;
+using Tumbleshire.Fight.Screens;
+
+namespace Tumbleshire.Fight.Engine;
+
+/// <summary>
+/// The one facade the game talks to: it takes the fighters, the story and the difficulty, launches
+/// story, versus and training battles through its loading screen, pauses, resumes and ends them, owns
+/// the music and sound switches, and reports results back through <see cref="host"/>.
+/// Split by concern: characters and settings here, the battle flow, the running battle and audio in
+/// the other parts.
+/// </summary>
+public sealed partial class FightEngine : Component
+{
+    /// <summary>The live engine, or null before one is created.</summary>
+    public static FightEngine? instance;
+
+    public IFightHost? host;
+    public FightEngineConfig config = new();
+    public StoryMode storyMode = new();
+
+    /// <summary>Whether a battle control is open (3 = hand special, 6 = foot special); null: all open.</summary>
+    public Func<int, bool>? isControlUnlocked;
+
+    /// <summary>The axis names the battle reads the touch joystick under.</summary>
+    public string horizontalAxisName = "Horizontal";
+    public string verticalAxisName = "Vertical";
+
+    public ScreenFade Fade { get; private set; } = null!;
+    public LoadingBattleScreen LoadingScreen { get; private set; } = null!;
+    public BattleHud Hud { get; private set; } = null!;
+    public VersusResultScreen VersusResult { get; private set; } = null!;
+
+    /// <summary>Creates the engine on its own root object (optionally kept across scene loads).</summary>
+    public static FightEngine Create(IFightHost? host = null, bool keepAcrossScenes = false)
+    {
+        var o = new SceneObject("FightEngine");
+        if (keepAcrossScenes) o.KeepAcrossScenes();
+        var engine = o.AddComponent<FightEngine>();
+        engine.host = host;
+        return engine;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        Fade = ScreenFade.Create();
+        LoadingScreen = LoadingBattleScreen.Create();
+        Hud = BattleHud.Create();
+        VersusResult = VersusResultScreen.Create();
+        Hud.onPause = OnPauseButton;
+        VersusResult.onRematch = Rematch;
+        VersusResult.onBack = VersusBack;
+        if (Object.SurvivesSceneLoad)
+            foreach (var screen in new[] { Fade.Object, LoadingScreen.Object, Hud.Object, VersusResult.Object })
+                screen.KeepAcrossScenes();
+        SetUpAudio();
+    }
+
+    protected override void OnDestroy()
+    {
+        EndGame();
+        foreach (var screen in new Component?[] { Fade, LoadingScreen, Hud, VersusResult })
+            if (screen != null && !screen.Object.IsDestroyed) SceneObject.Destroy(screen.Object);
+        if (instance == this) instance = null;
+    }
+
+    // ---- characters -------------------------------------------------------------------------
+
+    public void SetPlayer1(CharacterRecord character) => config.player1Character = character;
+
+    public void SetPlayer2(CharacterRecord character) => config.player2Character = character;
+
+    /// <summary>Player 1's current character (the configuration's, else the first fighter).</summary>
+    public CharacterRecord GetPlayer1() => config.player1Character ?? Roster.Fighters[0];
+
+    public CharacterRecord GetPlayer2() => config.player2Character ?? Roster.Opponents[0];
+
+    /// <summary>The story of a character: its text and, as its fight, the configured opponent.</summary>
+    public CharacterStory GetCharacterStory(CharacterRecord character) =>
+        new(character, config.player2Character is { } p2 ? [p2] : []);
+
+    /// <summary>Sets the story mode's current story (the menu does this before every story launch).</summary>
+    public void SetCharacterStory(CharacterStory story) => storyMode.currentCharacterStory = story;
+
+    // ---- difficulty -------------------------------------------------------------------------
+
+    public IReadOnlyList<AiDifficulty> GetAiDifficultySettings() => AiDifficulties.All;
+
+    public void SetAiDifficulty(AiDifficulty entry) => config.aiDifficulty = entry;
+
+    // ---- touch controls ---------------------------------------------------------------------
+
+    /// <summary>The scene's touch-controls rig, if there is one (switched on or not).</summary>
+    public TouchControlsRig? TouchControls => EngineHost.Current.World.FindComponent<TouchControlsRig>(includeInactive: true);
+}

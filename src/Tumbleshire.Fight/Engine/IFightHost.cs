@@ -1,0 +1,21 @@
+namespace Tumbleshire.Fight.Engine;
+
+/// <summary>
+/// The fight engine's only way back into the game. The game maps these to its menu and battle
+/// bridge; the dev battle scene has a small host of its own.
+/// </summary>
+public interface IFightHost
+{
+    /// <summary>The pre-battle step of a story battle: the game plays its versus sequence.</summary>
+    void ShowVerses();
+
+    void OnLevelComplete();
+
+    void OnLevelFailed();
+
+    /// <summary>The end of a battle outside story mode (and the versus screen's back button).</summary>
+    void OnHome_Pause();
+
+    /// <summary>The battle's pause button.</summary>
+    void OnShowPausePage();
+}

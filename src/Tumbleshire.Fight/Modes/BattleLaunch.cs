@@ -1,0 +1,73 @@
+using System.Globalization;
+using Tumbleshire.Fight.AI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Fight.Engine;
+using Tumbleshire.Fight.Replays;
+
+namespace Tumbleshire.Fight.Modes;
+
+/// <summary>What the dev battle scene starts: a story battle of two roster entries at a difficulty, or a replay.</summary>
+public sealed record BattleLaunch
+{
+    public FightMode Mode { get; init; } = FightMode.Story;
+    public int Fighter { get; init; }
+    public int Opponent { get; init; }
+    public int Difficulty { get; init; } = 2;
+    public Replay? Replay { get; init; }
+
+    /// <summary>
+    /// Reads "--battle F O D": a fighter (number or name), an opponent (number or name) and a difficulty
+    /// (number or name, e.g. "Normal"). Null with a message when one of them is not known.
+    /// </summary>
+    public static BattleLaunch? Parse(string fighter, string opponent, string difficulty, out string? error)
+    {
+        var f = Find(fighter, Roster.Fighters);
+        var o = Find(opponent, Roster.Opponents);
+        var d = FindDifficulty(difficulty);
+        error = f < 0 ? $"no fighter \"{fighter}\" (0 to {Roster.Fighters.Count - 1}, or a name)"
+            : o < 0 ? $"no opponent \"{opponent}\" (0 to {Roster.Opponents.Count - 1}, or a name)"
+            : d < 0 ? $"no difficulty \"{difficulty}\" (0 to {AiDifficulties.All.Count - 1}, or {string.Join(", ", AiDifficulties.All.Select(x => x.Name))})"
+            : null;
+        return error == null ? new BattleLaunch { Fighter = f, Opponent = o, Difficulty = d } : null;
+    }
+
+    /// <summary>Loads a replay file for "--replay FILE"; null with a message when it cannot be played.</summary>
+    public static BattleLaunch? FromReplayFile(string path, out string? error)
+    {
+        ReplayLoadResult loaded;
+        try
+        {
+            using var file = File.OpenRead(path);
+            loaded = ReplaySerializer.Read(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot open the replay {path}: {e.Message}";
+            return null;
+        }
+        if (!loaded.Ok)
+        {
+            error = $"{path}: {loaded.Error}";
+            return null;
+        }
+        error = null;
+        return new BattleLaunch { Mode = FightMode.Replay, Replay = loaded.Replay };
+    }
+
+    private static int Find(string s, IReadOnlyList<CharacterRecord> list)
+    {
+        if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) return i < list.Count ? i : -1;
+        for (int k = 0; k < list.Count; k++)
+            if (string.Equals(list[k].Name, s, StringComparison.OrdinalIgnoreCase)) return k;
+        return -1;
+    }
+
+    private static int FindDifficulty(string s)
+    {
+        var all = AiDifficulties.All;
+        if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) return i < all.Count ? i : -1;
+        for (int k = 0; k < all.Count; k++)
+            if (string.Equals(all[k].Name, s, StringComparison.OrdinalIgnoreCase)) return k;
+        return -1;
+    }
+}

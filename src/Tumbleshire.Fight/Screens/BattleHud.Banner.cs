@@ -1,0 +1,31 @@
+using Tumbleshire.Engine.Mathematics;
+using Tumbleshire.Fight.Simulation;
+
+namespace Tumbleshire.Fight.Screens;
+
+public sealed partial class BattleHud
+{
+    private void UpdateBanner(in BattleState s)
+    {
+        var a = s.Announcement;
+        if (a == Announcement.None) { _banner.Hide(); return; }
+        var text = AnnouncementText.Of(a, s.Round);
+        if (TwoPlayers && a is Announcement.YouWin or Announcement.YouLose)
+            text = a == Announcement.YouWin ? "PLAYER 1 WINS" : "PLAYER 2 WINS";
+        var (colour, hold) = a switch
+        {
+            Announcement.Round => (FightStyle.Text, 0),
+            Announcement.Fight => (FightStyle.Accent, 26),
+            Announcement.KnockOut => (FightStyle.HealthRed.Shade(0.1f), 70),
+            Announcement.Time => (FightStyle.Gold, 70),
+            Announcement.Perfect => (FightStyle.Gold, 70),
+            Announcement.YouWin => (TwoPlayers ? FightStyle.Gold : FightStyle.HealthGreen, 0),
+            Announcement.YouLose => (TwoPlayers ? FightStyle.Gold : FightStyle.HealthRed.Shade(0.1f), 0),
+            _ => (FightStyle.Text, 70),
+        };
+        _banner.Show(text, colour, s.AnnouncementFrame, hold);
+    }
+
+    /// <summary>Shows a text that does not come from the battle (the replay label, a dev message).</summary>
+    public void Announce(string text, Color colour, int frame, int hold) => _banner.Show(text, colour, frame, hold);
+}

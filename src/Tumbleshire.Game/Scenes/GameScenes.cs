@@ -1,0 +1,18 @@
+using Tumbleshire.Engine.Core;
+
+namespace Tumbleshire.Game.Scenes;
+
+/// <summary>Every scene of the game by name, and the one the program starts in.</summary>
+public static class GameScenes
+{
+    public const string FirstScene = "Splash";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(SignInPageScene.Name, SignInPageScene.Build);
+        scenes.Register(TrainingRoomScene.Name, TrainingRoomScene.Build);
+        KitScene.Register(scenes);
+        Tumbleshire.Fight.Presentation.FighterGalleryScene.Register(scenes);
+    }
+}

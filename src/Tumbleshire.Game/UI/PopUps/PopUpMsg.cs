@@ -1,0 +1,67 @@
+using System.Collections;
+using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.UI.Kit;
+
+namespace Tumbleshire.Game.UI;
+
+/// <summary>
+/// The toast: slides down from the top with an icon, a message ending in "SUCCESSFULLY" and a
+/// points text, fills its icon, and slides back up by itself. Everything runs in game time.
+/// </summary>
+public sealed class PopUpMsg : Component
+{
+    public const string Successfully = "\nSUCCESSFULLY";
+    public static readonly Vector3 HiddenPosition = new(0, 350, 0);
+
+    private const float SlideTime = 0.25f;
+
+    public PopUpMsgStuff[] msgDetail = Array.Empty<PopUpMsgStuff>();
+    public static PopUpMsg? instance;
+    public SceneObject? panel;
+    public Label? msgTxt;
+    public Label? pointTxt;
+    public IconImage? msgIcon;
+
+    protected override void Start() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ShowMsg(int _msgNo)
+    {
+        if (_msgNo < 0 || _msgNo >= msgDetail.Length || msgDetail[_msgNo] == null)
+        {
+            Log.Error($"PopUpMsg has no entry {_msgNo}");
+            return;
+        }
+        var e = msgDetail[_msgNo];
+        if (msgTxt != null) msgTxt.Text = e.msgTxt + Successfully;
+        if (pointTxt != null) pointTxt.Text = e.pointTxt;
+        if (msgIcon != null)
+        {
+            msgIcon.Icon = e.icon;
+            msgIcon.Color = IconPalette.Natural(e.icon);
+        }
+        if (panel != null) Tweener.MoveLocal(panel.Transform, Vector3.Zero, SlideTime, 0, EaseType.easeInCirc);
+        StartRoutine(HideAfterShow());
+    }
+
+    private IEnumerator HideAfterShow()
+    {
+        if (msgIcon != null) msgIcon.FillAmount = 0;
+        yield return Wait.Seconds(0.25f);
+        for (var i = 0; i < 20; i++)
+        {
+            if (msgIcon != null) msgIcon.FillAmount += 0.05f;
+            yield return Wait.Seconds(0.01f);
+        }
+        yield return Wait.Seconds(1f);
+        if (panel != null) Tweener.MoveLocal(panel.Transform, HiddenPosition, SlideTime, 0, EaseType.easeInCirc);
+    }
+}

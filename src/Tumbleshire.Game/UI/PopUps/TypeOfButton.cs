@@ -1,0 +1,9 @@
+namespace Tumbleshire.Game.UI;
+
+/// <summary>Which buttons a message pop-up shows.</summary>
+public enum TypeOfButton
+{
+    ok = 0,
+    yesNo = 1,
+    retry = 2,
+}

@@ -1,0 +1,97 @@
+using Tumbleshire.Desktop;
+
+namespace Tumbleshire.Tests.Desktop;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void NoArgumentsStartsTheGameNormally()
+    {
+        var o = LaunchOptions.Parse([]);
+        Assert.Null(o.Error);
+        Assert.False(o.Help || o.Dev || o.Fullscreen || o.Uncapped);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Frames);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "/tmp/a b", "/tmp/a b")]
+    [InlineData("--data-dir=/tmp/x", null, "/tmp/x")]
+    public void DataFolderIsTakenInBothSpellings(string first, string? second, string expected)
+    {
+        var args = second == null ? new[] { first } : new[] { first, second };
+        var o = LaunchOptions.Parse(args);
+        Assert.Null(o.Error);
+        Assert.Equal(expected, o.DataDir);
+    }
+
+    [Fact]
+    public void DevelopmentFlagsAreParsedTogether()
+    {
+        var o = LaunchOptions.Parse(["--dev", "--scene", "RendererTest", "--screenshot", "/tmp/s.png", "--frames", "300", "--uncapped"]);
+        Assert.Null(o.Error);
+        Assert.True(o.Dev);
+        Assert.True(o.Uncapped);
+        Assert.Equal("RendererTest", o.Scene);
+        Assert.Equal("/tmp/s.png", o.Screenshot);
+        Assert.Equal(300, o.Frames);
+    }
+
+    [Fact]
+    public void ScreenshotWithoutFrameCountWaitsTheDefault()
+    {
+        var o = LaunchOptions.Parse(["--screenshot", "shot.png"]);
+        Assert.Equal(LaunchOptions.DefaultScreenshotFrames, o.Frames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen", "--windowed" }, false)]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, true)]
+    public void TheLastWindowModeWins(string[] args, bool fullscreen)
+    {
+        var o = LaunchOptions.Parse(args);
+        Assert.Equal(fullscreen, o.Fullscreen);
+        Assert.Equal(!fullscreen, o.Windowed);
+    }
+
+    [Fact]
+    public void FightDevelopmentFlagsCarryTheirValues()
+    {
+        var battle = LaunchOptions.Parse(["--battle", "2", "5", "Hard"]);
+        Assert.Equal(new BattleRequest("2", "5", "Hard"), battle.Battle);
+
+        var sim = LaunchOptions.Parse(["--simulate", "1000", "--seed", "-7"]);
+        Assert.Equal(1000, sim.Simulate);
+        Assert.Equal(-7, sim.Seed);
+
+        Assert.Equal("r.bin", LaunchOptions.Parse(["--replay", "r.bin"]).Replay);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir=")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "--dev")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--simulate")]
+    [InlineData("--seed", "4")]
+    [InlineData("--battle", "1", "2")]
+    [InlineData("--screenshot")]
+    [InlineData("extra")]
+    public void BadCommandLinesAreRefusedWithAReason(params string[] args)
+    {
+        var o = LaunchOptions.Parse(args);
+        Assert.False(string.IsNullOrWhiteSpace(o.Error));
+    }
+
+    [Fact]
+    public void UsageNamesEveryFlag()
+    {
+        foreach (var flag in new[] { "--data-dir", "--dev", "--scene", "--windowed", "--fullscreen", "--help",
+                     "--screenshot", "--frames", "--uncapped", "--battle", "--simulate", "--seed", "--replay" })
+            Assert.Contains(flag, LaunchOptions.Usage);
+    }
+}

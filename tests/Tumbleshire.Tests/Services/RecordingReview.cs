@@ -1,0 +1,13 @@
+using Tumbleshire.Game.Services.Social;
+
+namespace Tumbleshire.Tests.Services;
+
+/// <summary>A review wrapper with a review client that counts launched flows.</summary>
+internal sealed class RecordingReview : InAppReviewManager
+{
+    public int Launches;
+
+    public RecordingReview() { reviewManager = new object(); }
+
+    public override void LaunchIt() => Launches++;
+}

@@ -29,6 +29,7 @@ public static class DesktopHost
 
         var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable);
         AppInfo.DataFolder = dataFolder;
+        Fight.Engine.ReplayArchive.Folder = DataFolder.ReplaysFolder(dataFolder);
         AppInfo.AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         AppInfo.IsDevelopment = options.Dev;
         Log.OpenFile(DataFolder.LogFile(dataFolder));

@@ -1,4 +1,5 @@
 using Tumbleshire.Desktop;
+using Tumbleshire.Desktop.Dev;
 
 var options = LaunchOptions.Parse(args);
 if (options.Error != null)
@@ -11,10 +12,14 @@ if (options.Help)
     Terminal.Out(LaunchOptions.Usage);
     return 0;
 }
-if (options.Battle != null || options.Simulate != null || options.Replay != null)
+if (options.Simulate is { } battles) return BattleFlags.Simulate(battles, options.Seed);
+if (options.Battle != null || options.Replay != null)
 {
-    var which = options.Battle != null ? "--battle" : options.Simulate != null ? "--simulate" : "--replay";
-    Terminal.Error($"tumbleshire: {which} is not available yet");
-    return 1;
+    if (!BattleFlags.Prepare(options, out var error))
+    {
+        Terminal.Error("tumbleshire: " + error);
+        return 2;
+    }
+    options = options with { Scene = Tumbleshire.Fight.Modes.FightScenes.BattleScene };
 }
 return DesktopHost.Run(options, args);

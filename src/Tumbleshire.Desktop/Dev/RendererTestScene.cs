@@ -34,6 +34,7 @@ public static class RendererTestScene
         fx.Blur = true;
         fx.ColourFringe = true;
         fx.FringeAmount = 2f;
+        fx.ClearColor = main.ClearColor;
 
         Shape("Ground", Primitive.Plane, new Vector3(0, 0, 15), new Vector3(24, 1, 60), Color.Hex("#6F8F5A"));
         var row = new (Primitive Shape, Color Color, Vector3 Scale)[]
@@ -103,11 +104,11 @@ public static class RendererTestScene
         // Text wider than its mask, sliding through it.
         var mask = Place(canvas, "Mask", 300, 570, 250, 70);
         var mi = mask.AddComponent<Image>();
-        mi.Color = Color.Hex("#0B0F1A");
+        mi.Color = Color.Hex("#2A3A5F");
         mi.CornerRadius = 10;
         mask.AddComponent<RectMask>();
         var slide = Place(mask, "Clipped", 0, 0, 700, 70);
-        slide.AddComponent<Slider2D>();
+        slide.AddComponent<Slider2D>().Range = 200;
         var sl = slide.AddComponent<Label>();
         sl.Text = "Clipped text slides through its mask ★ ✓";
         sl.FontSize = 30;

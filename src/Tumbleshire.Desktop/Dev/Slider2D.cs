@@ -6,7 +6,7 @@ namespace Tumbleshire.Desktop.Dev;
 /// <summary>Slides a UI object back and forth along x (to show clipping at work).</summary>
 public sealed class Slider2D : Component
 {
-    public float Range { get; set; } = 450f;
+    public float Range { get; set; } = 200f;
     public float Speed { get; set; } = 0.3f;
 
     protected override void Update()

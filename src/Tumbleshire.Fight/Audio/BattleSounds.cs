@@ -42,26 +42,30 @@ public sealed class BattleSounds
     /// <summary>The clips meant to be played looping.</summary>
     public IReadOnlyList<AudioClip> Loops => [ProjectileHum, BattleTheme];
 
-    public static BattleSounds Create() => new()
+    public static BattleSounds Create()
     {
-        LightHit = BattleEffects.LightHit().ToClip(nameof(LightHit)),
-        HeavyHit = BattleEffects.HeavyHit().ToClip(nameof(HeavyHit)),
-        Block = BattleEffects.Block().ToClip(nameof(Block)),
-        WhooshLight = BattleEffects.WhooshLight().ToClip(nameof(WhooshLight)),
-        WhooshHeavy = BattleEffects.WhooshHeavy().ToClip(nameof(WhooshHeavy)),
-        Jump = BattleEffects.Jump().ToClip(nameof(Jump)),
-        Land = BattleEffects.Land().ToClip(nameof(Land)),
-        KnockDown = BattleEffects.KnockDown().ToClip(nameof(KnockDown)),
-        TimerTick = BattleEffects.TimerTick().ToClip(nameof(TimerTick)),
-        SpecialCharge = BattleEnergy.SpecialCharge().ToClip(nameof(SpecialCharge)),
-        ProjectileHum = BattleEnergy.ProjectileHum().ToClip(nameof(ProjectileHum)),
-        ProjectileRelease = BattleEnergy.ProjectileRelease().ToClip(nameof(ProjectileRelease)),
-        ProjectileImpact = BattleEnergy.ProjectileImpact().ToClip(nameof(ProjectileImpact)),
-        KoSting = BattleStings.Ko().ToClip(nameof(KoSting)),
-        RoundSting = BattleStings.Round().ToClip(nameof(RoundSting)),
-        FightSting = BattleStings.Fight().ToClip(nameof(FightSting)),
-        VictorySting = BattleStings.Victory().ToClip(nameof(VictorySting)),
-        DefeatSting = BattleStings.Defeat().ToClip(nameof(DefeatSting)),
-        BattleTheme = Audio.BattleTheme.Create(nameof(BattleTheme)),
-    };
+        var gong = BattleStings.Round();
+        return new BattleSounds
+            {
+            LightHit = BattleEffects.LightHit().ToClip(nameof(LightHit)),
+            HeavyHit = BattleEffects.HeavyHit().ToClip(nameof(HeavyHit)),
+            Block = BattleEffects.Block().ToClip(nameof(Block)),
+            WhooshLight = BattleEffects.WhooshLight().ToClip(nameof(WhooshLight)),
+            WhooshHeavy = BattleEffects.WhooshHeavy().ToClip(nameof(WhooshHeavy)),
+            Jump = BattleEffects.Jump().ToClip(nameof(Jump)),
+            Land = BattleEffects.Land().ToClip(nameof(Land)),
+            KnockDown = BattleEffects.KnockDown().ToClip(nameof(KnockDown)),
+            TimerTick = BattleEffects.TimerTick().ToClip(nameof(TimerTick)),
+            SpecialCharge = BattleEnergy.SpecialCharge().ToClip(nameof(SpecialCharge)),
+            ProjectileHum = BattleEnergy.ProjectileHum().ToClip(nameof(ProjectileHum)),
+            ProjectileRelease = BattleEnergy.ProjectileRelease().ToClip(nameof(ProjectileRelease)),
+            ProjectileImpact = BattleEnergy.ProjectileImpact().ToClip(nameof(ProjectileImpact)),
+            KoSting = BattleStings.Ko(gong).ToClip(nameof(KoSting)),
+            RoundSting = gong.ToClip(nameof(RoundSting)),
+            FightSting = BattleStings.Fight().ToClip(nameof(FightSting)),
+            VictorySting = BattleStings.Victory().ToClip(nameof(VictorySting)),
+            DefeatSting = BattleStings.Defeat().ToClip(nameof(DefeatSting)),
+            BattleTheme = Audio.BattleTheme.Create(nameof(BattleTheme)),
+        };
+    }
 }

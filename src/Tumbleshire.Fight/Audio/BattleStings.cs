@@ -13,10 +13,10 @@ internal static class BattleStings
         {
             (f, 0.7f, 1.6f), (f * 1.52f, 0.5f, 1.3f), (f * 2.11f, 0.45f, 1.1f), (f * 2.66f, 0.35f, 0.9f), (f * 3.01f, 0.3f, 0.8f),
             (f * 3.63f, 0.25f, 0.6f), (f * 4.25f, 0.2f, 0.5f), (f * 5.2f, 0.12f, 0.35f), (f * 6.8f, 0.08f, 0.25f),
-        }, 2.4f, attack: 0.004f, bend: new Sweep(1.025f, 1f, 0.5f));
+        }, 3.4f, attack: 0.004f, bend: new Sweep(1.025f, 1f, 0.5f));
         var mallet = Gen.Tone(Waveform.Sine, new Sweep(120f, 55f, 0.04f, SweepShape.Drop), Envelope.Perc(0.001f, 0.35f)).Drive(2f);
         var shimmer = Gen.Noise(NoiseColor.White, new Envelope(0.05f, 1.4f, 0f, 0f), seed: 301).BandPass(3200f, 2f);
-        var mix = Signal.Sum((gong, 1f), (mallet, 0.8f), (shimmer, 0.12f)).Drive(1.3f).Resize(2.8f);
+        var mix = Signal.Sum((gong, 1f), (mallet, 0.8f), (shimmer, 0.12f)).Drive(1.3f).Resize(3.6f);
         return Reverb.Apply(mix, 0.8f, 0.4f, 0.35f).Finish(0.9f);
     }
 
@@ -29,13 +29,14 @@ internal static class BattleStings
             output.Mix(stab(new Note(Pitch.Parse(n), 0.35f, 1f)), 0.3f);
         output.Mix(DrumKit.Kick(decay: 0.4f)(new Note(36, 0.1f, 1f)), 0.9f);
         output.Mix(DrumKit.Snare(decay: 0.25f)(new Note(38, 0.1f, 1f)), 0.7f);
-        output.Mix(DrumKit.Crash(1.2f)(new Note(49, 0.1f, 1f)), 0.6f);
+        output.Mix(DrumKit.Crash(1.2f)(new Note(49, 0.1f, 1f)), 0.45f);
         output.Drive(2f);
         return Reverb.Apply(output, 0.6f, 0.4f, 0.3f).Finish(0.92f);
     }
 
     /// <summary>KO: a crushing blow, then a low minor chord sagging in pitch over a gong, in a big hall.</summary>
-    public static float[] Ko()
+    /// <param name="gong">The round gong, rendered once and reused under the chord.</param>
+    public static float[] Ko(float[] gong)
     {
         var output = Gen.Silence(3.2f);
         output.Mix(BattleEffects.HeavyHit(), 0.9f);
@@ -48,7 +49,7 @@ internal static class BattleStings
                 voices: 3, detuneCents: 12f);
             output.Mix(voice.LowPass(new Sweep(3200f, 350f, 2.2f), 1.3f), 0.3f, 0.04f);
         }
-        output.Mix(Round(), 0.35f, 0.05f);
+        output.Mix(gong, 0.35f, 0.05f);
         output.Drive(1.6f);
         return Reverb.Apply(output, 0.88f, 0.35f, 0.4f).Finish(0.95f);
     }

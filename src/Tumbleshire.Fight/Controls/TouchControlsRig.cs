@@ -44,6 +44,8 @@ public sealed class TouchControlsRig : Component
     {
         var canvas = Canvas.Create("TouchControls", CanvasSortOrder);
         var rig = canvas.Object.AddComponent<TouchControlsRig>();
+        // See-through, so the fight behind the thumbs stays readable.
+        canvas.Object.AddComponent<UiGroup>().Alpha = 0.6f;
         (int no, FrameInput input, string text, int col, int row, Color colour)[] layout =
         [
             (JumpControl, FrameInput.Up, "JUMP", 0, 1, FightStyle.Secondary),

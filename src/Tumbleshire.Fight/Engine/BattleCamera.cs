@@ -57,13 +57,13 @@ public sealed class BattleCamera : Component
         var mid = Math.Clamp((x1 + x2) / 2f, -ArenaBuilder.CameraLimitX, ArenaBuilder.CameraLimitX);
         var apart = MathF.Abs(x1 - x2);
         var high = MathF.Max(s.P1.Y, s.P2.Y) / 1000f;
-        return (new Vector3(mid, 1.05f + high * 0.3f, 0), Math.Clamp(3.9f + apart * 0.62f, 4.6f, 7.4f));
+        return (new Vector3(mid, 0.95f + high * 0.3f, 0), Math.Clamp(4.8f + apart * 0.5f, 5.8f, 8f));
     }
 
     private void Place()
     {
         var wobble = new Vector3(MathF.Sin(_shakeClock * 61f), MathF.Sin(_shakeClock * 47f + 1.3f), 0) * _shake * 0.5f;
-        var eye = _focus + new Vector3(0, 0.45f + _distance * 0.06f, _distance) + wobble;
+        var eye = _focus + new Vector3(0, 0.35f + _distance * 0.05f, _distance) + wobble;
         Transform.LocalPosition = eye;
         _cam.LookAt = _focus + wobble * 0.6f;
     }

@@ -78,6 +78,13 @@ public sealed class BattleRunner : Component
         if (_accumulator >= StepSeconds) _accumulator %= StepSeconds;
     }
 
+    /// <summary>Swaps one side's input mid-battle (a player drops out, tests, demos).</summary>
+    public void SetInput(int side, IFightInput input)
+    {
+        if (side == 0) Player1 = input;
+        else Player2 = input;
+    }
+
     /// <summary>One sim frame with the sides' inputs (also what tests call to run a battle fast).</summary>
     public void StepOnce()
     {

@@ -75,7 +75,11 @@ public sealed class StandaloneFightHost : Component, IFightHost
         resultScreen.Hide();
         pausePanel.Hide();
         engine.ResumeGame();
-        if (engine.Mode == FightMode.Story) engine.StartStoryMode();
+        if (engine.Mode == FightMode.Story)
+        {
+            engine.SetCharacterStory(engine.GetCharacterStory(engine.GetPlayer1()));
+            engine.StartStoryMode();
+        }
         else if (engine.Mode == FightMode.Training) engine.StartTrainingMode();
         else if (engine.Mode == FightMode.Versus) engine.StartVersusMode();
         else AppInfo.Quit();

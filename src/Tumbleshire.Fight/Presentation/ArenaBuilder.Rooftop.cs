@@ -75,9 +75,9 @@ public static partial class ArenaBuilder
                 var h = 5f + Jitter(n, 8) * (10f + row * 8f);
                 var d = 4f + Jitter(n, 9) * 3f;
                 b.Box(V(x + w / 2, h / 2 - 6f, z), V(w, h, d), blockTones[n % blockTones.Length]);
-                for (float wy = -5f; wy < h - 7f; wy += 1.3f)
-                for (float wx = x + 0.6f; wx < x + w - 0.5f; wx += 0.9f)
-                    if (Jitter((int)(wx * 13 + wy * 7 + n), 11) > 0.58f)
+                for (float wy = -5f; wy < h - 7f; wy += 1.6f)
+                for (float wx = x + 0.6f; wx < x + w - 0.5f; wx += 1.1f)
+                    if (Jitter((int)(wx * 13 + wy * 7 + n), 11) > 0.62f)
                         b.Box(V(wx, wy, z + d / 2 + 0.02f), V(0.45f, 0.6f, 0.05f), lit);
                 x += w + 0.5f + Jitter(n, 10) * 2f;
             }

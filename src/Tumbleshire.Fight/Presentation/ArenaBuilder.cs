@@ -20,8 +20,8 @@ public static partial class ArenaBuilder
     public static IReadOnlyList<ArenaTheme> Themes { get; } =
     [
         new("Dojo",
-            SkyColor: new(0.92f, 0.82f, 0.66f), EquatorColor: new(0.62f, 0.46f, 0.32f), GroundColor: new(0.34f, 0.22f, 0.13f),
-            FogColor: new(0.42f, 0.3f, 0.2f), KeyLightDirection: new(0.35f, -1f, -0.55f), KeyLightColor: new(1f, 0.88f, 0.7f),
+            SkyColor: new(0.62f, 0.55f, 0.46f), EquatorColor: new(0.48f, 0.38f, 0.3f), GroundColor: new(0.26f, 0.18f, 0.12f),
+            FogColor: new(0.42f, 0.3f, 0.2f), KeyLightDirection: new(0.35f, -1f, -0.55f), KeyLightColor: new(0.8f, 0.7f, 0.56f),
             FogStart: 14, FogEnd: 42, Background: new(0.3f, 0.2f, 0.13f)),
         new("Rooftop",
             SkyColor: new(0.55f, 0.46f, 0.7f), EquatorColor: new(0.86f, 0.52f, 0.42f), GroundColor: new(0.2f, 0.15f, 0.2f),

@@ -23,10 +23,12 @@ public sealed class BattleCameraRig : Component
 
     /// <summary>Space kept beside each fighter, in metres.</summary>
     public float Margin { get; set; } = 1.1f;
-    public float MinDistance { get; set; } = 4.6f;
+    public float MinDistance { get; set; } = 3.6f;
     public float MaxDistance { get; set; } = 8.5f;
-    public float Height { get; set; } = 1.45f;
-    public float LookHeight { get; set; } = 1.0f;
+    /// <summary>Height kept in view above a fighter's floor point (the tallest fighter plus a little).</summary>
+    public float HeadRoom { get; set; } = 2.15f;
+    /// <summary>How far above its target the camera sits, looking slightly down.</summary>
+    public float Rise { get; set; } = 0.35f;
     /// <summary>How far the camera's centre may travel from the arena's middle.</summary>
     public float LimitX { get; set; } = ArenaBuilder.CameraLimitX;
     /// <summary>How quickly it catches up (per second); higher is stiffer.</summary>
@@ -46,20 +48,26 @@ public sealed class BattleCameraRig : Component
         _shakeDuration = MathF.Max(0.05f, duration);
     }
 
-    /// <summary>Where the camera wants to be to frame two points on the floor plane.</summary>
+    /// <summary>
+    /// Where the camera wants to be to frame two fighters standing at <paramref name="a"/> and
+    /// <paramref name="b"/> (floor points): close enough to fill the picture, far enough that both fit
+    /// across it with a margin and from the floor to above the higher one's head.
+    /// </summary>
     public void ComputeGoal(Vector3 a, Vector3 b, float fieldOfViewDeg, out Vector3 position, out Vector3 lookAt)
     {
         var mid = (a + b) * 0.5f;
         var span = MathF.Abs(a.X - b.X) + Margin * 2;
-        var halfV = fieldOfViewDeg * 0.5f * MathF.PI / 180f;
-        var tanH = MathF.Tan(halfV) * Aspect;
-        var distance = Math.Clamp(span * 0.5f / tanH, MinDistance, MaxDistance);
+        var tanV = MathF.Tan(fieldOfViewDeg * 0.5f * MathF.PI / 180f);
+        var tanH = tanV * Aspect;
+        var bottom = -0.15f;
+        var top = MathF.Max(MathF.Max(a.Y, b.Y), 0) + HeadRoom;
+        var across = span * 0.5f / tanH;
+        var upright = (top - bottom) * 0.5f / tanV;
+        var distance = Math.Clamp(MathF.Max(across, upright), MinDistance, MaxDistance);
         var x = Math.Clamp(mid.X, -LimitX, LimitX);
-        // A jump lifts the view a little, never the whole way.
-        var lift = MathF.Max(MathF.Max(a.Y, b.Y), 0) * 0.35f;
-        var z = mid.Z + distance;
-        position = new Vector3(x, Height + lift + (distance - MinDistance) * 0.08f, z);
-        lookAt = new Vector3(x, LookHeight + lift, mid.Z);
+        var lookY = (top + bottom) * 0.5f;
+        position = new Vector3(x, lookY + Rise + (distance - MinDistance) * 0.08f, mid.Z + distance);
+        lookAt = new Vector3(x, lookY, mid.Z);
     }
 
     /// <summary>Jumps straight to the framing (round start, scene load).</summary>

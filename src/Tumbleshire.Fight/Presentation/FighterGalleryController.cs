@@ -27,6 +27,8 @@ public sealed class FighterGalleryController : Component
     private bool _hold;
     private float _timer;
     private float _palmX = -4f;
+    private float _zoom = 1f;
+    private int _focus = -1;
 
     /// <summary>Every character the gallery can show: fighters, then opponents.</summary>
     private static readonly CharacterRecord[] Everyone = Roster.Fighters.Concat(Roster.Opponents).ToArray();
@@ -63,6 +65,8 @@ public sealed class FighterGalleryController : Component
                 case "pose": _pose = Wrap((int)v, Poses.Length); ShowPoses(); break;
                 case "hold": _hold = v != 0; ShowPoses(); break;
                 case "turn": foreach (var m in _models) m.TurnDegreesPerSecond = v; break;
+                case "zoom": _zoom = Math.Clamp(v, 0.5f, 6f); PlaceCamera(); break;
+                case "focus": _focus = Wrap((int)v, Slots); PlaceCamera(); break;
             }
         }
     }
@@ -96,6 +100,15 @@ public sealed class FighterGalleryController : Component
         _palmX += dt * 4.8f;
         if (_palmX > 5f) _palmX = -5f;
         _palm?.Show(new Vector3(_palmX, 1.15f, 0.9f), 1f);
+    }
+
+    /// <summary>Zoomed in, the camera centres on one slot for a close look at a figure.</summary>
+    private void PlaceCamera()
+    {
+        if (_camera == null) return;
+        var x = _focus >= 0 && _zoom > 1f ? SlotX(_focus) : 0f;
+        _camera.Transform.LocalPosition = new Vector3(x, 1.0f + 0.55f / _zoom, 7.6f / _zoom);
+        _camera.LookAt = new Vector3(x, 1.0f - 0.1f / _zoom, 0);
     }
 
     private void ShowArena(int mode)

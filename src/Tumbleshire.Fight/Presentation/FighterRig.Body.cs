@@ -36,11 +36,12 @@ public sealed partial class FighterRig
         Box(JointId.Head, head + new Vector3(0.078f, -0.012f, 0), new(0.022f, 0.03f, 0.022f), a.Skin.Shade(-0.1f)); // nose
         foreach (var z in new[] { -1f, 1f })
         {
-            Box(JointId.Head, head + new Vector3(0.07f, 0.01f, z * 0.03f), new(0.02f, 0.028f, 0.026f), EyeWhite);
-            Box(JointId.Head, head + new Vector3(0.077f, 0.008f, z * 0.03f), new(0.012f, 0.02f, 0.014f), EyeColour);
+            // Eyes sit proud of the round head so they read in profile as well as from the front.
+            Box(JointId.Head, head + new Vector3(0.072f, 0.008f, z * 0.032f), new(0.024f, 0.032f, 0.03f), EyeWhite);
+            Box(JointId.Head, head + new Vector3(0.082f, 0.006f, z * 0.036f), new(0.012f, 0.024f, 0.016f), EyeColour);
             // Brows slant down towards the nose: a determined look from every side.
             var brow = Matrix4x4.CreateRotationX(z * 0.35f);
-            Part(JointId.Head, Primitive.Cube, head + new Vector3(0.072f, 0.036f, z * 0.03f), new(0.016f, 0.011f, 0.038f), brow, a.Hair.Shade(-0.2f));
+            Part(JointId.Head, Primitive.Cube, head + new Vector3(0.074f, 0.036f, z * 0.032f), new(0.02f, 0.014f, 0.042f), brow, a.Hair.Shade(-0.2f));
         }
         BuildHair(head);
 

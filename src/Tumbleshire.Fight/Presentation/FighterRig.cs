@@ -98,12 +98,15 @@ public sealed partial class FighterRig
         }
     }
 
-    /// <summary>Twist about the bone first, then roll, then swing: the order the pose builder writes in.</summary>
+    /// <summary>
+    /// Roll out to the side, swing forward, then turn about the parent's vertical: so the turn aims a
+    /// raised limb left or right, which is what a punch across a twisted chest needs.
+    /// </summary>
     internal static Matrix4x4 Rotation(Vector3 degrees)
     {
         const float k = MathF.PI / 180f;
-        return Matrix4x4.CreateRotationY(degrees.Y * k) * Matrix4x4.CreateRotationX(degrees.X * k)
-               * Matrix4x4.CreateRotationZ(degrees.Z * k);
+        return Matrix4x4.CreateRotationX(degrees.X * k) * Matrix4x4.CreateRotationZ(degrees.Z * k)
+               * Matrix4x4.CreateRotationY(degrees.Y * k);
     }
 
     private void BuildSkeleton()

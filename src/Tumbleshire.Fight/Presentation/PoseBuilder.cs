@@ -49,12 +49,13 @@ public sealed class PoseBuilder
 
     /// <summary>
     /// Swing raises the arm forward (90 = straight ahead), spread lifts it out to the side, elbow bends
-    /// the forearm forward and up, twistIn turns the elbow's plane towards the body's middle.
+    /// the forearm forward and up, aimIn turns the whole arm about the chest's vertical towards the
+    /// body's middle (negative aims it outwards, as a lead hand does across a chest turned to the camera).
     /// </summary>
-    public PoseBuilder Arm(BodySide side, float swing, float spread, float elbow, float twistIn = 0, float wrist = 0)
+    public PoseBuilder Arm(BodySide side, float swing, float spread, float elbow, float aimIn = 0, float wrist = 0)
     {
         var outSign = side == BodySide.Left ? 1f : -1f;
-        _pose[Joints.Shoulder(side)] = new Vector3(spread * outSign, -twistIn * outSign, swing);
+        _pose[Joints.Shoulder(side)] = new Vector3(spread * outSign, -aimIn * outSign, swing);
         _pose[Joints.Elbow(side)] = new Vector3(0, 0, elbow);
         _pose[Joints.Wrist(side)] = new Vector3(0, 0, wrist);
         return this;

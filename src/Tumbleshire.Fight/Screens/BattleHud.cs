@@ -66,7 +66,7 @@ public sealed partial class BattleHud : Component
             _portraits[side].Ring = side == 0 ? FightStyle.Accent : FightStyle.Gold;
             var barObj = UiBits.Box(root, "Health" + side, X(340), 50, 420, 34);
             _bars[side] = barObj.AddComponent<HealthBarView>();
-            _bars[side].FromRight = !right;
+            _bars[side].FromRight = right;
             _names[side] = UiBits.Text(root, "Name" + side, "", X(300), 90, 300, 30, 24, FontKind.BodyBold,
                 FightStyle.Text, right ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
             for (int i = 0; i < 2; i++)

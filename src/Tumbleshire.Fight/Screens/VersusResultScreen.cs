@@ -50,9 +50,9 @@ public sealed class VersusResultScreen : Component
         BackButton = UiBits.Button(panel, "Back", "BACK", 440, 392, 180, 72, false, () => onBack?.Invoke());
     }
 
-    public void Show(MatchResult result, CharacterRecord p1, CharacterRecord p2)
+    public void Show(MatchResult result, CharacterRecord p1, CharacterRecord p2, string? title = null)
     {
-        _title.Text = result.Winner switch
+        _title.Text = title ?? result.Winner switch
         {
             BattleWinner.Player1 => "PLAYER 1 WINS",
             BattleWinner.Player2 => "PLAYER 2 WINS",

@@ -13,6 +13,7 @@ public static class GameScenes
         scenes.Register(SignInPageScene.Name, SignInPageScene.Build);
         scenes.Register(TrainingRoomScene.Name, TrainingRoomScene.Build);
         KitScene.Register(scenes);
+        Fight.Modes.FightScenes.Register(scenes, rig => Battle.MoveAbleJoystic.AttachTo(rig));
         Tumbleshire.Fight.Presentation.FighterGalleryScene.Register(scenes);
     }
 }

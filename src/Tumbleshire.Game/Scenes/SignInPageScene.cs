@@ -15,9 +15,9 @@ public static class SignInPageScene
     public static bool isGoogleServicesAvailable { get; set; }
 
     public const string PrivacyText =
-        "Tumbleshire keeps your progress (coins, fighters, levels and settings) on this device only.\n" +
+        "Tumbleshire keeps your progress (coins, fighters, levels and settings) on this device only.\n\n" +
         "The game is free because it shows ads. Our ad partners may use your device's advertising " +
-        "identifier to choose and count ads; players aged 13 or under only get ads meant for children.\n" +
+        "identifier to choose and count ads; players aged 13 or under only get ads meant for children.\n\n" +
         "If you sign in, your games account is used for leaderboards and achievements, nothing else. " +
         "We never sell your data, and you can stop at any time by uninstalling the game.";
 
@@ -56,14 +56,14 @@ public static class SignInPageScene
     {
         var view = Kit.Fill("PrivacyPage", canvas);
         var panel = Kit.Panel(view, "PrivacyPanel", new Vector2(920, 540), new Vector2(0, -30), "BEFORE YOU FIGHT");
-        Kit.Body(panel, PrivacyText, new Vector2(0, 40), new Vector2(820, 250), 23f, name: "PrivacyText", align: TextAnchor.MiddleLeft);
-        Kit.Caption(panel, "Tap ACCEPT to agree to the Terms of Use and the Privacy Policy.", new Vector2(0, -108), new Vector2(820, 32), name: "AcceptHint");
+        Kit.Body(panel, PrivacyText, new Vector2(0, 36), new Vector2(820, 290), 23f, name: "PrivacyText", align: TextAnchor.MiddleLeft);
+        Kit.Caption(panel, "Tap ACCEPT to agree to the Terms of Use and the Privacy Policy.", new Vector2(0, -128), new Vector2(820, 32), name: "AcceptHint");
 
-        var terms = Kit.SecondaryButton(panel, "TermsOfUse", "TERMS OF USE", new Vector2(-250, 50), new Vector2(250, 64), IconKind.Info, Kit.Bottom);
+        var terms = Kit.SecondaryButton(panel, "TermsOfUse", "TERMS OF USE", new Vector2(-265, 46), new Vector2(250, 64), IconKind.Info, Kit.Bottom);
         terms.OnClick.AddWired(() => page()?.TermsOfUse());
-        var policy = Kit.SecondaryButton(panel, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(30, 50), new Vector2(270, 64), IconKind.Shield, Kit.Bottom);
+        var policy = Kit.SecondaryButton(panel, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(15, 46), new Vector2(270, 64), IconKind.Shield, Kit.Bottom);
         policy.OnClick.AddWired(() => page()?.PrivacyPolicy());
-        var accept = Kit.PrimaryButton(panel, "Accept", "ACCEPT", new Vector2(300, 50), new Vector2(220, 72), IconKind.Check, Kit.Bottom);
+        var accept = Kit.PrimaryButton(panel, "Accept", "ACCEPT", new Vector2(280, 42), new Vector2(220, 72), IconKind.Check, Kit.Bottom);
         accept.OnClick.AddWired(() => page()?.Continue());
         var close = Kit.IconButton(panel, "Close", IconKind.Close, new Vector2(20, 20), 60f, anchor: Kit.TopRight);
         close.OnClick.AddWired(() => page()?.Close());

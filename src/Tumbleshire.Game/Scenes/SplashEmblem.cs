@@ -51,16 +51,18 @@ public sealed class SplashEmblem : UiElement
     /// <summary>One fist with its forearm, upright in local space, turned by the given angle.</summary>
     private void DrawFist(IRenderer r, Vector2 center, float size, float degrees, Color wrap, float a, bool mirror)
     {
-        var s = size / 300f;
-        var m = Matrix3x2.CreateScale(mirror ? -s : s, s) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(center);
+        var s = size / 330f;
+        // The arms cross at mid-forearm, so the two fists stand apart above the crossing.
+        var m = Matrix3x2.CreateTranslation(0, -62) * Matrix3x2.CreateScale(mirror ? -s : s, s)
+            * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(center + new Vector2(0, 44 * s));
         r.PushTransform(m);
         var skin = Skin.MultiplyAlpha(a);
         var shade = SkinShade.MultiplyAlpha(a);
         var outline = Theme.Background.MultiplyAlpha(a);
 
         // Forearm and wrist wrap.
-        r.FillRoundedRect(new RectF(-26, 10, 52, 120), 20, outline);
-        r.FillRoundedRect(new RectF(-22, 12, 44, 114), 18, shade);
+        r.FillRoundedRect(new RectF(-26, 10, 52, 104), 20, outline);
+        r.FillRoundedRect(new RectF(-22, 12, 44, 98), 18, shade);
         r.FillRoundedRect(new RectF(-30, 6, 60, 34), 10, outline);
         r.FillRoundedRect(new RectF(-27, 9, 54, 28), 8, wrap.MultiplyAlpha(a));
         r.FillRect(new RectF(-27, 20, 54, 4), wrap.Shade(-0.35f).MultiplyAlpha(a));

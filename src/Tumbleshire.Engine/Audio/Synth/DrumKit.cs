@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbleshire.Engine.Audio.Synth;
 
 /// <summary>Synthesised drums as sequencer instruments. The note's velocity sets the level; drums ignore its pitch unless said.</summary>
@@ -72,13 +74,29 @@ public static class DrumKit
             return Signal.Sum((body, 1f), (skin, 0.3f)).Drive(1.3f).Gain(Level(note));
         };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Metal(float decay, float brightness, uint seed)
     {
-        var env = Envelope.Perc(0.0008f, decay);
+        // Plain squares summed in one pass: their aliasing only adds to the clang, and it is high-passed anyway.
         var sum = Gen.Silence(decay + 0.002f);
-        foreach (float hz in MetalHz) sum.MixAt(Gen.Tone(Waveform.Square, hz * 1.7f, env, sum.Length / (float)Gen.SampleRate), 0, 0.22f);
-        var air = Gen.Noise(NoiseColor.White, env, sum.Length / (float)Gen.SampleRate, seed);
-        return Signal.Sum((sum, 1f), (air, 0.35f)).HighPass(brightness, 0.9f);
+        Span<double> phase = stackalloc double[MetalHz.Length];
+        Span<double> step = stackalloc double[MetalHz.Length];
+        for (int p = 0; p < MetalHz.Length; p++) step[p] = MetalHz[p] * 1.7 / Gen.SampleRate;
+        var air = new NoiseSource(seed);
+        for (int i = 0; i < sum.Length; i++)
+        {
+            float v = 0f;
+            for (int p = 0; p < phase.Length; p++)
+            {
+                double ph = phase[p] + step[p];
+                if (ph >= 1.0) ph -= 1.0;
+                phase[p] = ph;
+                v += ph < 0.5 ? 0.22f : -0.22f;
+            }
+            sum[i] = v + air.Next(NoiseColor.White) * 0.35f;
+        }
+        Envelope.Perc(0.0008f, decay).Apply(sum, Gen.SampleRate, 0f);
+        return sum.HighPass(brightness, 0.9f);
     }
 
     // Velocity to gain: a slight curve so ghost notes really sit back.

@@ -21,16 +21,34 @@ public static class Filters
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Svf(float[] buffer, FilterMode mode, Sweep cutoff, float resonance, int sampleRate = Gen.SampleRate)
     {
+        switch (mode)
+        {
+            case FilterMode.LowPass: Run(buffer, FilterMode.LowPass, cutoff, resonance, sampleRate); break;
+            case FilterMode.BandPass: Run(buffer, FilterMode.BandPass, cutoff, resonance, sampleRate); break;
+            case FilterMode.HighPass: Run(buffer, FilterMode.HighPass, cutoff, resonance, sampleRate); break;
+            default: Run(buffer, FilterMode.Notch, cutoff, resonance, sampleRate); break;
+        }
+        return buffer;
+    }
+
+    // Inlined once per mode so the filter's output switch folds away inside the loop.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Run(float[] buffer, FilterMode mode, Sweep cutoff, float resonance, int sampleRate)
+    {
         var f = new StateVariableFilter(cutoff.From, resonance, sampleRate);
-        bool moving = cutoff.Time > 0f && cutoff.From != cutoff.To;
+        if (cutoff.Time <= 0f || cutoff.From == cutoff.To)
+        {
+            if (cutoff.To != cutoff.From) f.Set(cutoff.To, resonance, sampleRate);
+            for (int i = 0; i < buffer.Length; i++) buffer[i] = f.Process(buffer[i], mode);
+            return;
+        }
         float dt = 1f / sampleRate;
         for (int start = 0; start < buffer.Length; start += ControlBlock)
         {
-            if (moving && start > 0) f.Set(cutoff.At(start * dt), resonance, sampleRate);
+            if (start > 0) f.Set(cutoff.At(start * dt), resonance, sampleRate);
             int end = Math.Min(buffer.Length, start + ControlBlock);
             for (int i = start; i < end; i++) buffer[i] = f.Process(buffer[i], mode);
         }
-        return buffer;
     }
 
     /// <summary>Gentle one-pole low pass (darkens without resonance).</summary>

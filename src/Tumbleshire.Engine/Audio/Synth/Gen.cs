@@ -108,21 +108,44 @@ public static class Gen
         {
             if (hz >= sampleRate * 0.45f) continue;
             double k = Math.Exp(-1.0 / (Math.Max(0.001f, decay) * sampleRate));
-            double amp = level;
-            double phase = 0;
             double dt = hz / (double)sampleRate;
             // Stop once the partial has fallen 80 dB (e^-9.2): the high ones are short.
             int audible = (int)Math.Min(output.Length, Math.Max(0.001f, decay) * sampleRate * 9.2 + 1);
-            for (int i = 0; i < audible; i++)
+            if (ratio == null) DampedSine(output.AsSpan(0, audible), level, dt, k);
+            else
             {
-                output[i] += (float)(Oscillator.Sin(phase) * amp);
-                phase += ratio == null ? dt : dt * ratio[i];
-                amp *= k;
+                double amp = level, phase = 0;
+                for (int i = 0; i < audible; i++)
+                {
+                    output[i] += (float)(Oscillator.Sin(phase) * amp);
+                    phase += dt * ratio[i];
+                    amp *= k;
+                }
             }
         }
         int a = Math.Min(output.Length, Signal.Samples(attack, sampleRate));
         for (int i = 0; i < a; i++) output[i] *= i / (float)a;
-        return output;
+        // Partials still ringing when the buffer ends must not stop on a step.
+        return output.FadeOut(Math.Min(0.02f, seconds * 0.1f), sampleRate);
+    }
+
+    // A decaying sine by the two-term recurrence y[n] = 2r·cos(w)·y[n-1] - r²·y[n-2]: two multiplies a sample.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void DampedSine(Span<float> output, float level, double dt, double r)
+    {
+        if (output.Length == 0) return;
+        double w = 2.0 * Math.PI * dt;
+        double c1 = 2.0 * r * Math.Cos(w), c2 = r * r;
+        double y2 = 0.0;                           // level·r⁰·sin(0)
+        double y1 = level * r * Math.Sin(w);       // level·r¹·sin(w)
+        if (output.Length > 1) output[1] += (float)y1;
+        for (int i = 2; i < output.Length; i++)
+        {
+            double y = c1 * y1 - c2 * y2;
+            output[i] += (float)y;
+            y2 = y1;
+            y1 = y;
+        }
     }
 
     /// <summary>

@@ -62,20 +62,16 @@ public sealed class Sequencer
             bool echo = track.EchoSteps > 0f && own != null;
             float[] target = echo ? own! : mix;
             if (echo) Array.Clear(own!);
-            var swT = System.Diagnostics.Stopwatch.StartNew();
             RenderTrack(track, target, echo || send == null ? null : send);
-            System.Console.WriteLine($"    track {track.Name} {swT.Elapsed.TotalMilliseconds:F1}");
             if (!echo) continue;
             Echo.Apply(own!, track.EchoSteps * StepSeconds, track.EchoFeedback, track.EchoWet, loop: true, sampleRate: SampleRate);
             mix.MixAt(own!, 0);
             if (send != null && track.ReverbSend > 0f) send.MixAt(own!, 0, track.ReverbSend);
         }
 
-        var swR = System.Diagnostics.Stopwatch.StartNew();
         if (send != null) mix.MixAt(Reverb.Tail(send, ReverbRoom, ReverbDamping, loop: true, sampleRate: SampleRate), 0, ReverbLevel);
         if (MasterDrive > 0f) mix.Drive(MasterDrive);
         mix.Thin(20f, loop: true, sampleRate: SampleRate);
-        System.Console.WriteLine($"    master {swR.Elapsed.TotalMilliseconds:F1}");
         return mix.Normalise(Peak);
     }
 
@@ -91,10 +87,11 @@ public sealed class Sequencer
                 int step = rep * patternLength + n.Step;
                 if (step >= Steps) break;
                 int start = (int)Math.Round(step * SamplesPerStep);
-                float gate = n.Length * StepSeconds;
+                int held = track.Percussive ? 1 : n.Length;
+                float gate = held * StepSeconds;
                 foreach (int midi in n.Notes)
                 {
-                    var key = (midi, n.Length, n.Velocity);
+                    var key = (midi, held, n.Velocity);
                     if (!track.CacheNotes || !cache.TryGetValue(key, out var sound))
                     {
                         sound = Fit(track.Instrument(new Note(midi, gate, n.Velocity, SampleRate)), target.Length);

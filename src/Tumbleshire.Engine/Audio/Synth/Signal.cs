@@ -125,7 +125,8 @@ public static class Signal
         buffer.Normalise(1f);
         buffer = buffer.TrimTail(0.0008f, sampleRate);
         buffer.FadeIn(0.0005f, sampleRate);
-        buffer.FadeOut(0.012f, sampleRate);
+        // Long sounds get a longer fade, so a tail still ringing at the end dies away rather than stops.
+        buffer.FadeOut(Math.Clamp(buffer.Length / (float)sampleRate * 0.06f, 0.005f, 0.15f), sampleRate);
         return buffer.Normalise(peak);
     }
 

@@ -21,4 +21,10 @@ public sealed class Track(string name, Instrument instrument, Pattern pattern)
     /// repeated bass notes cost one render each. Switch off for instruments that should vary.
     /// </summary>
     public bool CacheNotes { get; set; } = true;
+
+    /// <summary>
+    /// The notes ring out however long they are held (drums, bells, plucks), so a pitch and
+    /// strength is rendered once whatever its length in the pattern.
+    /// </summary>
+    public bool Percussive { get; set; }
 }

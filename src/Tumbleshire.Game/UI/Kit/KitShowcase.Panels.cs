@@ -105,7 +105,7 @@ public static partial class KitShowcase
         for (var i = 0; i < Messages.Length; i++)
         {
             var (label, buttons, message) = Messages[i];
-            var b = Kit.SecondaryButton(panel, "Msg" + (int)message, label, new Vector2(i % 2 == 0 ? -92 : 92, 156 - i / 2 * 56), size);
+            var b = Kit.SecondaryButton(panel, "Msg" + (int)message, label, new Vector2(i % 2 == 0 ? -92 : 92, 160 - i / 2 * 52), size);
             b.OnClick.AddWired(UiSounds.Click);
             b.OnClick.AddWired(() =>
             {
@@ -114,11 +114,11 @@ public static partial class KitShowcase
             });
         }
 
-        Section(panel, "TOASTS", -150);
+        Section(panel, "TOASTS", -146);
         for (var k = 0; k <= ToastEntries.LastAchievement; k++)
         {
             var n = k;
-            var b = Kit.SecondaryButton(panel, "Toast" + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-150 + k * 50, -190), new Vector2(44, 50));
+            var b = Kit.SecondaryButton(panel, "Toast" + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-150 + k * 50, -184), new Vector2(44, 50));
             b.OnClick.AddWired(UiSounds.Click);
             b.OnClick.AddWired(() => parts.Toast.ShowMsg(n));
         }

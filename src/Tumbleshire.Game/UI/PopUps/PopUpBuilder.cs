@@ -45,8 +45,8 @@ public static class PopUpBuilder
         var title = Kit.Kit.Title(panel, "AWESOME", new Vector2(0, top - 44), new Vector2(size.X - 80, 80), 58, name: "TitleTxt");
         var upper = Kit.Kit.Heading(panel, "CONGRATULATIONS!", new Vector2(0, top - 88 - 48), new Vector2(size.X - 80, 60), 42, name: "DestTTxt");
         Kit.Kit.Inset(panel, "TextWell", new Vector2(size.X - 80, 200), new Vector2(0, -12));
-        var main = Kit.Kit.Body(panel, "", new Vector2(0, 34), new Vector2(size.X - 130, 92), 32, name: "DestMTxt", bold: true);
-        var bottom = Kit.Kit.Body(panel, "", new Vector2(0, -62), new Vector2(size.X - 130, 74), 26, name: "DestBTxt", color: Theme.TextMuted);
+        var main = Kit.Kit.Body(panel, "", new Vector2(0, 30), new Vector2(size.X - 130, 96), 34, name: "DestMTxt", bold: true);
+        var bottom = Kit.Kit.Body(panel, "", new Vector2(0, -56), new Vector2(size.X - 130, 72), 27, name: "DestBTxt", color: Theme.TextMuted);
 
         var rowY = -top + 30 + 39;
         var okGroup = Kit.Kit.Node("OkGroup", panel, new Vector2(size.X, 80), new Vector2(0, rowY));

@@ -190,6 +190,7 @@ public sealed class MenuSounds
         pad.ReverbSend = 0.5f;
         var bells = song.Add("bells", Instruments.Bell(0.9f), Pattern.Repeat(rest, 4) + " " + string.Join(" ", melody), 0.3f);
         bells.ReverbSend = 0.4f;
+        bells.Percussive = true;
         bells.EchoSteps = 3f;
         bells.EchoFeedback = 0.35f;
         bells.EchoWet = 0.3f;

@@ -1,0 +1,30 @@
+using Tumbleshire.Fight.Modes;
+using Tumbleshire.Fight.Simulation;
+
+namespace Tumbleshire.Desktop.Dev;
+
+/// <summary>The battle flags of the command line: a battle or a replay in the window, or battles run headless.</summary>
+public static class BattleFlags
+{
+    /// <summary>"--simulate N [--seed S]": computer against computer, no window; prints each battle and the summary.</summary>
+    public static int Simulate(int battles, int? seed)
+    {
+#pragma warning disable RS0030 // the simulation's report is the command's output
+        var output = Console.Out;
+#pragma warning restore RS0030
+        HeadlessBattles.Simulate(battles, (ulong)(seed ?? 1), output);
+        output.Flush();
+        return 0;
+    }
+
+    /// <summary>Checks "--battle F O D" or "--replay FILE" and sets what the battle scene starts.</summary>
+    public static bool Prepare(LaunchOptions options, out string? error)
+    {
+        BattleLaunch? launch = options.Replay != null
+            ? BattleLaunch.FromReplayFile(options.Replay, out error)
+            : BattleLaunch.Parse(options.Battle!.Fighter, options.Battle.Opponent, options.Battle.Difficulty, out error);
+        if (launch == null) return false;
+        FightScenes.Launch = launch;
+        return true;
+    }
+}

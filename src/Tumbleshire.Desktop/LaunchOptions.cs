@@ -29,6 +29,12 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? Replay { get; init; }
 
+    /// <summary>With --battle: "story" (default), "versus" or "training".</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>With --battle: the computer plays player 1 at this difficulty.</summary>
+    public string? Autoplay { get; init; }
+
     public string? Error { get; init; }
 
     public const int DefaultScreenshotFrames = 120;
@@ -52,6 +58,8 @@ public sealed record LaunchOptions
           --battle F O D       fight fighter F against opponent O at difficulty D
           --simulate N         run N computer-against-computer battles headless
           --seed S             random seed for --simulate
+          --mode M             with --battle: story (default), versus or training
+          --autoplay D         with --battle: the computer plays player 1 at difficulty D
           --replay FILE        play back a recorded battle
         """;
 
@@ -98,6 +106,14 @@ public sealed record LaunchOptions
                     if (Next() is not { } replay) return Fail("--replay needs a file name");
                     o = o with { Replay = replay };
                     break;
+                case "--mode":
+                    if (Next() is not { } mode) return Fail("--mode needs story, versus or training");
+                    o = o with { Mode = mode };
+                    break;
+                case "--autoplay":
+                    if (Next() is not { } auto) return Fail("--autoplay needs a difficulty");
+                    o = o with { Autoplay = auto };
+                    break;
                 case "--frames":
                     if (!TryCount(Next(), out var frames)) return Fail("--frames needs a positive whole number");
                     o = o with { Frames = frames };
@@ -123,6 +139,7 @@ public sealed record LaunchOptions
             }
         }
         if (o.Seed != null && o.Simulate == null) return Fail("--seed goes with --simulate");
+        if ((o.Mode != null || o.Autoplay != null) && o.Battle == null) return Fail("--mode and --autoplay go with --battle");
         if (o.Screenshot != null && o.Frames == null) o = o with { Frames = DefaultScreenshotFrames };
         return o;
     }

@@ -24,7 +24,8 @@ public static class BattleFlags
             ? BattleLaunch.FromReplayFile(options.Replay, out error)
             : BattleLaunch.Parse(options.Battle!.Fighter, options.Battle.Opponent, options.Battle.Difficulty, out error);
         if (launch == null) return false;
-        FightScenes.Launch = launch;
+        if (options.Battle != null && !BattleLaunch.ApplyExtras(launch, options.Mode, options.Autoplay, out launch, out error)) return false;
+        FightScenes.Launch = launch!;
         return true;
     }
 }

@@ -17,6 +17,9 @@ public sealed partial class FightEngine
 
     public BattleSession? Session { get; private set; }
 
+    /// <summary>When set, the computer plays player 1 at this difficulty (demos and screenshots).</summary>
+    public AiDifficulty? player1Autoplay;
+
     public bool IsPaused => Session?.Runner.Paused ?? false;
 
     public bool IsBattleRunning => Session != null;
@@ -77,6 +80,11 @@ public sealed partial class FightEngine
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true), -1, aiIndex);
                 break;
+        }
+        if (player1Autoplay != null && Mode != FightMode.Replay)
+        {
+            in1 = new AiInput(new AiController(player1Autoplay, 0, battle));
+            runner.Player1Human = false;
         }
         runner.Begin(sim, in1, in2, recorder);
         runner.onFinished = OnBattleFinished;

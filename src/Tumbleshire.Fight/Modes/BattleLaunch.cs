@@ -15,6 +15,28 @@ public sealed record BattleLaunch
     public int Difficulty { get; init; } = 2;
     public Replay? Replay { get; init; }
 
+    /// <summary>The computer plays player 1 at this difficulty (demos, screenshots); -1 for a person.</summary>
+    public int Player1Difficulty { get; init; } = -1;
+
+    /// <summary>Adds "--mode M" and "--autoplay D" to a battle launch; false with a message when one is unknown.</summary>
+    public static bool ApplyExtras(BattleLaunch launch, string? mode, string? autoplay, out BattleLaunch? result, out string? error)
+    {
+        result = null;
+        var m = mode?.ToLowerInvariant() switch
+        {
+            null or "story" => FightMode.Story,
+            "versus" => FightMode.Versus,
+            "training" => FightMode.Training,
+            _ => (FightMode)(-1),
+        };
+        if ((int)m < 0) { error = $"no mode \"{mode}\" (story, versus or training)"; return false; }
+        var d = autoplay == null ? -1 : FindDifficulty(autoplay);
+        if (autoplay != null && d < 0) { error = $"no difficulty \"{autoplay}\" for --autoplay"; return false; }
+        error = null;
+        result = launch with { Mode = m, Player1Difficulty = d };
+        return true;
+    }
+
     /// <summary>
     /// Reads "--battle F O D": a fighter (number or name), an opponent (number or name) and a difficulty
     /// (number or name, e.g. "Normal"). Null with a message when one of them is not known.

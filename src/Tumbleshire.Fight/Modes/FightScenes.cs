@@ -47,6 +47,7 @@ public static class FightScenes
         engine.SetPlayer1(Roster.Fighters[Math.Clamp(launch.Fighter, 0, Roster.Fighters.Count - 1)]);
         engine.SetPlayer2(Roster.Opponents[Math.Clamp(launch.Opponent, 0, Roster.Opponents.Count - 1)]);
         engine.SetAiDifficulty(AiDifficulties.At(launch.Difficulty));
+        engine.player1Autoplay = launch.Player1Difficulty >= 0 ? AiDifficulties.At(launch.Player1Difficulty) : null;
         engine.SetCharacterStory(engine.GetCharacterStory(engine.GetPlayer1()));
         switch (launch.Mode)
         {

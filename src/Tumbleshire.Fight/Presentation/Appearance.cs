@@ -39,9 +39,15 @@ public sealed record Appearance(
             AccessoryKind.Helmet or AccessoryKind.Hat => HairStyle.Short,
             AccessoryKind.Ponytail => HairStyle.Long,
             AccessoryKind.Mask => HairStyle.TopKnot,
-            _ => (HairStyle)(h % 5),
+            // Bald only suits the heavyweights; everyone else gets hair.
+            _ => big && (h >> 3) % 3 == 0 ? HairStyle.Bald : (h % 4) switch
+            {
+                0 => HairStyle.Short,
+                1 => HairStyle.Spiky,
+                2 => HairStyle.TopKnot,
+                _ => big ? HairStyle.Short : HairStyle.Long,
+            },
         };
-        if (style == HairStyle.Long && accessory != AccessoryKind.Ponytail && big) style = HairStyle.Short;
         var hair = HairColours[(h >> 5) % (uint)HairColours.Length];
         return new Appearance(
             ToColor(p.Skin), ToColor(p.Primary), ToColor(p.Secondary), ToColor(p.Accent), hair, style, accessory,

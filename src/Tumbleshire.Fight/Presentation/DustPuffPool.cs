@@ -11,7 +11,7 @@ public sealed class DustPuffPool : Component, IDrawable3D
     private readonly ParticleBuffer _buffer = new(64);
 
     /// <summary>Dust colour; set it from the arena (pale wood, concrete, stone).</summary>
-    public Color Tint { get; set; } = new(0.78f, 0.7f, 0.6f);
+    public Color Tint { get; set; } = new(0.9f, 0.84f, 0.76f);
 
     public int ActiveCount => _buffer.ActiveCount;
 
@@ -28,7 +28,7 @@ public sealed class DustPuffPool : Component, IDrawable3D
                 Position = at + new Vector3(along * width * 0.5f, 0.05f, GameRandom.Range(-0.25f, 0.25f)),
                 Velocity = new Vector3(along * 1.6f, GameRandom.Range(0.3f, 0.9f), GameRandom.Range(-0.4f, 0.4f)),
                 Life = GameRandom.Range(0.45f, 0.8f), Size = GameRandom.Range(0.12f, 0.22f), EndScale = 2.6f,
-                Spin = GameRandom.Range(-2f, 2f), Start = Tint.WithAlpha(0.75f), End = Tint.WithAlpha(0f),
+                Spin = GameRandom.Range(-2f, 2f), Start = Tint.WithAlpha(0.45f), End = Tint.WithAlpha(0f),
                 Shape = Primitive.Sphere, Gravity = -0.4f, Drag = 3f,
             };
         }

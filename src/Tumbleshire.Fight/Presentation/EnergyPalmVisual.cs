@@ -44,8 +44,11 @@ public sealed class EnergyPalmVisual : Component, IDrawable3D
     /// <summary>Tints it with a fighter's accent colour, keeping the core white-hot.</summary>
     public void TintFrom(Color accent)
     {
-        Glow = Color.Lerp(accent, new Color(0.6f, 0.9f, 1f), 0.35f);
-        Core = Color.Lerp(accent, Color.White, 0.85f);
+        // Lit shading darkens dull colours, so push the accent towards its brightest hue.
+        var peak = MathF.Max(accent.R, MathF.Max(accent.G, accent.B));
+        var bright = peak > 0.05f ? new Color(accent.R / peak, accent.G / peak, accent.B / peak) : new Color(0.6f, 0.9f, 1f);
+        Glow = Color.Lerp(bright, Color.White, 0.3f);
+        Core = Color.Lerp(bright, Color.White, 0.85f);
     }
 
     protected override void LateUpdate()
@@ -66,8 +69,8 @@ public sealed class EnergyPalmVisual : Component, IDrawable3D
             // Newest first; older points shrink and fade.
             var idx = (_trailHead - 1 - i + TrailLength * 2) % TrailLength;
             var k = 1f - (float)i / TrailLength;
-            var s = Size * 0.75f * k;
-            renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(_trail[idx]), Glow.WithAlpha(0.5f * k));
+            var s = Size * 0.6f * k;
+            renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(_trail[idx]), Glow.WithAlpha(0.3f * k));
         }
         renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * 1.35f * pulse) * Matrix4x4.CreateTranslation(Position), Glow.WithAlpha(0.35f));
         renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * pulse) * Matrix4x4.CreateTranslation(Position), Glow.WithAlpha(0.8f));

@@ -118,7 +118,7 @@ public sealed class FighterGalleryController : Component
         var theme = ArenaBuilder.Theme(_arena);
         theme.ApplyTo(EngineHost.Current.Lighting);
         if (_camera != null) _camera.ClearColor = theme.Background;
-        if (_dust != null) _dust.Tint = _arena switch { 1 => new(0.7f, 0.66f, 0.66f), 2 => new(0.6f, 0.62f, 0.7f), _ => new(0.82f, 0.7f, 0.55f) };
+        if (_dust != null) _dust.Tint = _arena switch { 1 => new(0.85f, 0.8f, 0.8f), 2 => new(0.7f, 0.74f, 0.85f), _ => new(0.95f, 0.86f, 0.72f) };
         UpdateTitle();
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Characters;
 
@@ -47,6 +46,4 @@ public static class FighterModels
 
     private static CharacterRecord Pick(IReadOnlyList<CharacterRecord> list, int n) =>
         n >= 0 && n < list.Count ? list[n] : list[0];
-
-    internal static Vector3 Floor(float x) => new(x, 0, 0);
 }

@@ -46,7 +46,7 @@ public static partial class PoseLibrary
 
         var rise = new PoseBuilder()
             .Hips(-4, 25).Torso(-6, 8).Head(-8, -30)
-            .Arm(L, 110, 25, 60, 10).Arm(R, 90, 30, 80, 20)
+            .Arm(L, 110, 25, 60, -30).Arm(R, 90, 30, 80, 30)
             .Leg(L, 35, 8, 60, -20, 8).Leg(R, 10, 8, 40, -25, 8)
             .Build();
         yield return Once(PoseId.JumpRise, 12, GroundMode.Air, K(0, StanceLow), K(0.5f, rise), K(1, rise));
@@ -54,7 +54,7 @@ public static partial class PoseLibrary
         var apex = new PoseBuilder()
             .Root(0, 0.04f)
             .Hips(10, 25).Torso(14, 8).Head(-14, -30)
-            .Arm(L, 70, 20, 110, 25).Arm(R, 55, 25, 125, 35)
+            .Arm(L, 70, 20, 110, -30).Arm(R, 55, 25, 125, 35)
             .Leg(L, 105, 10, 130, -10, 8).Leg(R, 85, 10, 135, -10, 8)
             .Build();
         yield return Loop(PoseId.JumpApex, 20, GroundMode.Air, K(0, apex));
@@ -62,13 +62,13 @@ public static partial class PoseLibrary
         var fall = new PoseBuilder()
             .Root(0, 0.01f)
             .Hips(2, 30).Torso(6, 8).Head(-4, -36)
-            .Arm(L, 70, 35, 70, 20).Arm(R, 55, 40, 90, 30)
+            .Arm(L, 70, 35, 70, -35).Arm(R, 55, 40, 90, 35)
             .Leg(L, 40, 8, 45, -15, 8).Leg(R, 0, 8, 30, -20, 8)
             .Build();
         yield return Once(PoseId.JumpFall, 16, GroundMode.Air, K(0, apex), K(0.6f, fall), K(1, fall));
 
         var land = PoseBuilder.From(CrouchBase).Torso(18, 10)
-            .Arm(L, 50, 30, 80, 20).Arm(R, 40, 35, 100, 30).Build();
+            .Arm(L, 50, 30, 80, -35).Arm(R, 40, 35, 100, 40).Build();
         yield return Once(PoseId.Landing, 6, GroundMode.Feet, K(0, land), K(1, StanceLow));
     }
 }

@@ -14,20 +14,20 @@ public static partial class PoseLibrary
         // Standing guard: forearms stacked in front of the face, chin tucked.
         var block = PoseBuilder.From(Stance)
             .Hips(8, 30).Torso(16, 5).Head(14, -35)
-            .Arm(L, 62, 20, 125, 60).Arm(R, 50, 22, 138, 60)
+            .Arm(L, 62, 20, 125, 5).Arm(R, 50, 22, 138, 60)
             .Leg(L, 30, 8, 38, 10, 10).Leg(R, -24, 8, 30, 34, 10)
             .Build();
         var blockPush = PoseBuilder.From(block).Root(-0.02f, 0).Torso(10, 5).Build();
         yield return Loop(PoseId.StandBlock, 40, GroundMode.Feet, K(0, block), K(0.5f, blockPush));
 
         var crouchBlock = PoseBuilder.From(CrouchBase).Torso(24, 5).Head(6, -35)
-            .Arm(L, 70, 20, 120, 60).Arm(R, 58, 22, 135, 60).Build();
+            .Arm(L, 70, 20, 120, 5).Arm(R, 58, 22, 135, 60).Build();
         yield return Loop(PoseId.CrouchBlock, 40, GroundMode.Feet, K(0, crouchBlock));
 
         // Hit high: the head snaps back and the arms fly loose, then the guard comes back.
         var snapBack = PoseBuilder.From(Stance)
             .Root(-0.03f, 0).Hips(-6, 30).Torso(-22, 0).Head(-30, -25)
-            .Arm(L, 30, 35, 50, 0).Arm(R, 20, 40, 70, 10)
+            .Arm(L, 30, 35, 50, -30).Arm(R, 20, 40, 70, 30)
             .Leg(L, 34, 8, 20, 0, 10).Leg(R, -12, 8, 34, 30, 10)
             .Build();
         yield return Once(PoseId.HitHigh, 20, GroundMode.Feet, K(0, Stance), K(0.2f, snapBack), K(0.55f, snapBack), K(1, Stance));
@@ -35,7 +35,7 @@ public static partial class PoseLibrary
         // Hit in the body: folds over the blow.
         var fold = PoseBuilder.From(Stance)
             .Root(-0.03f, 0).Hips(14, 30).Torso(36, 0).Head(24, -30)
-            .Arm(L, 25, 20, 90, 45).Arm(R, 15, 20, 95, 45)
+            .Arm(L, 25, 20, 90, 15).Arm(R, 15, 20, 95, 75)
             .Leg(L, 40, 8, 48, 10, 10).Leg(R, -14, 8, 40, 30, 10)
             .Build();
         yield return Once(PoseId.HitLow, 20, GroundMode.Feet, K(0, Stance), K(0.2f, fold), K(0.55f, fold), K(1, Stance));
@@ -59,7 +59,7 @@ public static partial class PoseLibrary
             .Build();
         var kneel = new PoseBuilder()
             .Hips(20, 25).Torso(20, 10).Head(-10, -35)
-            .Arm(L, 50, 20, 90, 25).Arm(R, 30, 25, 110, 35)
+            .Arm(L, 50, 20, 90, -30).Arm(R, 30, 25, 110, 35)
             .Leg(L, 95, 10, 110, 20, 10).Leg(R, 20, 10, 120, 70, 10)
             .Build();
         yield return Once(PoseId.GetUp, 22, GroundMode.Lowest,

@@ -15,7 +15,7 @@ public static partial class PoseLibrary
         // Victory: the martial salute, fist into palm and a short bow.
         var salute = PoseBuilder.From(StandTall)
             .Hips(0, 40).Torso(0, 10).Head(0, -30)
-            .Arm(L, 55, 8, 105, 70).Arm(R, 50, 8, 110, 70)
+            .Arm(L, 55, 8, 105, 45).Arm(R, 50, 8, 110, 45)
             .Leg(L, 2, 4, 2, -2, 6).Leg(R, -2, 4, 2, 2, 6)
             .Build();
         var bow = PoseBuilder.From(salute).Hips(6, 40).Torso(30, 10).Head(20, -30).Build();
@@ -23,8 +23,8 @@ public static partial class PoseLibrary
 
         // Taunt: the lead hand beckons, palm up.
         var beckonOpen = PoseBuilder.From(Stance).Torso(0, 12).Head(-8, -45)
-            .Arm(L, 80, 10, 20, -60, 20).Build();
-        var beckonCurl = PoseBuilder.From(beckonOpen).Arm(L, 80, 10, 75, -60, 60).Build();
+            .Arm(L, 80, 10, 20, -45, 20).Build();
+        var beckonCurl = PoseBuilder.From(beckonOpen).Arm(L, 80, 10, 75, -45, 60).Build();
         yield return Loop(PoseId.Taunt, 30, GroundMode.Feet, K(0, beckonOpen), K(0.5f, beckonCurl));
 
         // Intro: arms folded, a nod to the rival, then down into the guard.

@@ -13,8 +13,8 @@ public static partial class PoseLibrary
         .Hips(4, 35)
         .Torso(8, 10)
         .Head(-2, -42)
-        .Arm(L, 55, 12, 100, 25)
-        .Arm(R, 38, 18, 128, 35)
+        .Arm(L, 55, 12, 100, -40)
+        .Arm(R, 38, 18, 128, 48)
         .Leg(L, 26, 6, 30, 8, 10)
         .Leg(R, -20, 6, 24, 30, 10)
         .Build();
@@ -22,8 +22,8 @@ public static partial class PoseLibrary
     private static readonly Pose StanceLow = PoseBuilder.From(Stance)
         .Root(0, -0.012f)
         .Torso(10, 10)
-        .Arm(L, 52, 12, 104, 25)
-        .Arm(R, 36, 18, 130, 35)
+        .Arm(L, 52, 12, 104, -40)
+        .Arm(R, 36, 18, 130, 48)
         .Leg(L, 28, 6, 36, 10, 10)
         .Leg(R, -18, 6, 30, 32, 10)
         .Build();
@@ -33,8 +33,8 @@ public static partial class PoseLibrary
         .Hips(16, 30)
         .Torso(14, 10)
         .Head(-12, -38)
-        .Arm(L, 60, 12, 95, 25)
-        .Arm(R, 45, 18, 125, 35)
+        .Arm(L, 60, 12, 95, -35)
+        .Arm(R, 45, 18, 125, 45)
         .Leg(L, 92, 10, 128, 52, 10)
         .Leg(R, 40, 10, 118, 70, 10)
         .Build();

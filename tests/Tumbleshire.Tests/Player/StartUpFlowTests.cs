@@ -113,7 +113,7 @@ public sealed class StartUpFlowTests : IDisposable
         _host.Engine.Scenes.LoadNow(GameScenes.FirstScene);
         _host.StepUntil(() => _host.Scene == SignInPageScene.Name, 10, Dt);
         _host.Step(Dt);
-        Accept();
+        _host.Tap("Accept");
         Assert.NotEqual(double.PositiveInfinity, _host.StepUntil(() => _host.Scene == TrainingRoomScene.Name, 10, Dt));
 
         _host.Engine.Scenes.LoadNow(GameScenes.FirstScene);
@@ -149,7 +149,7 @@ public sealed class StartUpFlowTests : IDisposable
         var loads = 0;
         _host.Engine.Scenes.Loaded += name => { if (name == TrainingRoomScene.Name) loads++; };
 
-        if (how != "SignInCallback") ButtonNamed("Guest").Press();
+        if (how != "SignInCallback") _host.Tap("Guest");
         if (how != "Guest") JAllCalls.CallBackSignInGoogle();
         Assert.False(Page.signInPage!.ActiveInHierarchy);
         Assert.True(Page.loadingObj!.ActiveInHierarchy);
@@ -166,13 +166,12 @@ public sealed class StartUpFlowTests : IDisposable
     {
         AppInfo.IsDevelopment = development;
         OpenSignInPage();
-        _host.Engine.Prefs.Commit();
 
-        ButtonNamed("Close").Press();
+        _host.Tap("Close");
 
         Assert.True(AppInfo.QuitRequested);
-        Assert.False(_host.Engine.Prefs.HasUncommittedChanges);
         Assert.Equal("", _host.Engine.Prefs.GetString("IsPrivacyAccept"));
+        Assert.Equal(-1, _host.Engine.Prefs.GetInt("IsAccepted", -1));
         Assert.Equal(development, _host.Logged.Contains(new LogEntry(LogLevel.Plain, "Close")));
     }
 
@@ -183,7 +182,7 @@ public sealed class StartUpFlowTests : IDisposable
     {
         OpenSignInPage();
 
-        ButtonNamed(button).Press();
+        _host.Tap(button);
 
         var opened = Assert.Single(_host.Opened);
         Assert.StartsWith("https://", opened);

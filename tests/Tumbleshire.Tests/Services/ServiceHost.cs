@@ -9,36 +9,29 @@ using Tumbleshire.Game.Services.Social;
 namespace Tumbleshire.Tests.Services;
 
 /// <summary>
-/// A fresh engine on a manual clock with the start-up scenes registered, an empty in-memory store,
-/// a captured log and a recorder in place of the address opener. Disposing puts the statics back.
+/// The headless host with the start-up scenes registered and the service layer's class-wide state
+/// cleared (its store is empty, its log captured, addresses recorded instead of opened).
 /// </summary>
 internal sealed class ServiceHost : IDisposable
 {
     public static readonly DateTime PinnedNow = new(2024, 3, 10, 10, 0, 0);
 
-    private readonly Action<string> _launch;
-
     public ServiceHost(bool development = false)
     {
-        Engine = EngineHost.MakeCurrent(new EngineHost());
+        Headless = new HeadlessHost(seed: 1234, localNow: PinnedNow) { Render = false };
         ResetServices();
         AppInfo.IsDevelopment = development;
-        _launch = UrlOpener.Launch;
-        UrlOpener.Launch = Opened.Add;
-        Log.EchoToConsole = false;
-        Logged = Log.StartCapture();
         GameScenes.RegisterAll(Engine.Scenes);
-        Engine.Clock.SetLocalNow(PinnedNow);
-        GameRandom.Seed(1234);
     }
 
-    public EngineHost Engine { get; }
-    public List<LogEntry> Logged { get; }
-    public List<string> Opened { get; } = new();
+    public HeadlessHost Headless { get; }
+    public EngineHost Engine => Headless.Host;
+    public List<LogEntry> Logged => Headless.LogEntries;
+    public List<string> Opened => Headless.OpenedUrls;
     public double Time => Engine.Clock.Time;
     public string Scene => Engine.Scenes.ActiveScene;
 
-    public void Step(float dt = 0.02f) => Engine.RunFrame(dt, render: false);
+    public void Step(float dt = 0.02f) => Headless.Step(dt);
 
     public void StepFor(double seconds, float dt = 0.02f)
     {
@@ -58,11 +51,14 @@ internal sealed class ServiceHost : IDisposable
         return Time - start;
     }
 
+    /// <summary>Taps the active UI object of that name (a real press and release over two frames).</summary>
+    public void Tap(string name) => Assert.True(Headless.TapByName(name), "nothing to tap named " + name);
+
     /// <summary>The player leaves the game and comes back.</summary>
     public void LeaveAndReturn()
     {
-        Engine.SetFocus(false);
-        Engine.SetFocus(true);
+        Headless.SetFocus(false);
+        Headless.SetFocus(true);
     }
 
     public static void ResetServices()
@@ -84,8 +80,7 @@ internal sealed class ServiceHost : IDisposable
 
     public void Dispose()
     {
-        Log.StopCapture();
-        UrlOpener.Launch = _launch;
+        Headless.Dispose();
         AppInfo.IsDevelopment = false;
         ResetServices();
     }

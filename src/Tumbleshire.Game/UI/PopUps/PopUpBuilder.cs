@@ -48,6 +48,8 @@ public static class PopUpBuilder
         var main = Kit.Kit.Body(panel, "", new Vector2(0, 30), new Vector2(size.X - 130, 96), 34, name: "DestMTxt", bold: true);
         var bottom = Kit.Kit.Body(panel, "", new Vector2(0, -56), new Vector2(size.X - 130, 72), 27, name: "DestBTxt", color: Theme.TextMuted);
 
+        panel.AddComponent(new PopUpTextLayout { main = main, bottom = bottom, withBottomY = 30, aloneY = -12 });
+
         var rowY = -top + 30 + 39;
         var okGroup = Kit.Kit.Node("OkGroup", panel, new Vector2(size.X, 80), new Vector2(0, rowY));
         var ok = Kit.Kit.PrimaryButton(okGroup, "OkBtn", "OK", Vector2.Zero, new Vector2(260, 78), IconKind.Check);

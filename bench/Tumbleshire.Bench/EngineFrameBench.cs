@@ -24,8 +24,8 @@ public class EngineFrameBench
         _host = EngineHost.MakeCurrent(new EngineHost(new NullRenderer()));
         var canvas = Canvas.Create("Menu").Object;
         var count = 1;
-        // 8 pages × (1 page + 4 panels × (1 panel + 3 rows × (row, image, label, button + its label)))
-        for (var page = 0; page < 8 && count < 500; page++)
+        // 7 pages × (1 page + 4 panels × (1 panel + 3 rows × (row, image, label, button + its label)))
+        for (var page = 0; page < 7; page++)
         {
             var p = Node(canvas, "Page" + page, ref count);
             p.Rect.Stretch(20, 20, 20, 20);
@@ -53,7 +53,7 @@ public class EngineFrameBench
                 }
             }
         }
-        while (count < 500) Node(canvas, "Extra", ref count).AddComponent<Image>();
+        while (count < 500) Node(canvas, "Badge", ref count).AddComponent<Image>(); // 456 with the canvas, topped up to 500
         ObjectCount = _host.World.Objects.Count;
         for (var i = 0; i < 10; i++) _host.RunFrame(1f / 60f);
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tumbleshire.Desktop.Audio;
 using Tumbleshire.Desktop.Dev;
@@ -57,6 +58,9 @@ public static class DesktopHost
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
+        // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
+        using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         var code = 0;
         try
         {
@@ -105,6 +109,8 @@ public static class DesktopHost
             everFocused |= focused;
             host.SetFocus(focused || (!everFocused && !Raylib.IsWindowMinimized()));
 
+            // Taps are mapped with this frame's window size, before the renderer reads it again.
+            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             input.Poll(host.Input);
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
             host.RunFrame(dt);
@@ -120,6 +126,12 @@ public static class DesktopHost
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Frames: {frames}; mean frame {frameTotal / n * 1000:F2} ms; mean drawing {drawTotal / n:F2} ms; window {Screen.Width}x{Screen.Height}"));
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        AppInfo.Quit();
     }
 
     private static void ToggleFullScreen()

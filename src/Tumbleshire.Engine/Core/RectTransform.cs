@@ -69,8 +69,10 @@ public sealed class RectTransform : Transform
 
     internal Matrix3x2 LocalMatrix2D()
     {
-        var rotZ = -LocalEulerAngles.Z * MathF.PI / 180f; // y-down flips the turning sense
-        var sr = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) * Matrix3x2.CreateRotation(rotZ);
+        // Most UI never turns: skip the quaternion-to-angle work for them.
+        var sr = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y);
+        if (!LocalRotation.IsIdentity)
+            sr *= Matrix3x2.CreateRotation(-LocalEulerAngles.Z * MathF.PI / 180f); // y-down flips the turning sense
         if (IsCanvasRoot)
             return sr * Matrix3x2.CreateTranslation(Screen.DesignWidth / 2f, Screen.DesignHeight / 2f);
         var pr = ((RectTransform)Parent!).LocalRect;

@@ -286,11 +286,23 @@ public sealed class ScrollView : UiElement, IDragHandler, IScrollHandler, IPoint
         var content = new SceneObject("Content", isUi: true, viewport);
         var c = content.Rect;
         c.Pivot = new Vector2(0, 1);
-        c.AnchorMin = new Vector2(0, vertical && !horizontal ? 1 : 0);
-        c.AnchorMax = new Vector2(vertical && !horizontal ? 1 : 0, 1);
-        if (vertical && !horizontal) c.SizeDelta = new Vector2(0, size.Y);
-        else if (horizontal && !vertical) { c.AnchorMin = new Vector2(0, 0); c.AnchorMax = new Vector2(0, 1); c.SizeDelta = new Vector2(size.X, 0); }
-        else { c.AnchorMin = c.AnchorMax = new Vector2(0, 1); c.SizeDelta = size; }
+        if (vertical && !horizontal)
+        {
+            c.AnchorMin = new Vector2(0, 1);
+            c.AnchorMax = new Vector2(1, 1);
+            c.SizeDelta = new Vector2(0, size.Y);
+        }
+        else if (horizontal && !vertical)
+        {
+            c.AnchorMin = new Vector2(0, 0);
+            c.AnchorMax = new Vector2(0, 1);
+            c.SizeDelta = new Vector2(size.X, 0);
+        }
+        else
+        {
+            c.AnchorMin = c.AnchorMax = new Vector2(0, 1);
+            c.SizeDelta = size;
+        }
         c.AnchoredPosition = Vector2.Zero;
         sv.Viewport = viewport.Rect;
         sv.Content = c;

@@ -50,8 +50,9 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = _host.Input;
-        foreach (var t in input.Touches)
+        for (var i = 0; i < input.TouchCount; i++) // indexed: no enumerator garbage per frame
         {
+            var t = input.GetTouch(i);
             var pos = Screen.ScreenToCanvas(t.Position);
             switch (t.Phase)
             {

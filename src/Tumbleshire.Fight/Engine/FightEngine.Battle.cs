@@ -24,8 +24,8 @@ public sealed partial class FightEngine
 
     public bool IsBattleRunning => Session != null;
 
-    /// <summary>Seconds of game time the battle's result stays up before it is reported.</summary>
-    public int EndDelayFrames { get; set; } = 150;
+    /// <summary>Sim frames the battle's result stays up before it is reported.</summary>
+    public int EndDelayFrames { get; set; } = 210;
 
     private void BeginBattle()
     {

@@ -50,7 +50,7 @@ public sealed class KitSceneTests : IDisposable
             Assert.Equal(Vector3.One, t.LocalScale);
         }
         Assert.Equal(1f, _host.FindByName("TitleSlot")!.GetComponent<Engine.UI.UiGroup>()!.Alpha);
-        Assert.Empty(_host.LogEntries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(_host.LogEntries, e => e.Level == LogLevel.Error);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class KitSceneTests : IDisposable
             Assert.Equal(ToastEntries.Create()[k].pointTxt, PopUpMsg.instance.pointTxt!.Text);
             _host.StepFor(2.2f);
         }
-        Assert.Empty(_host.LogEntries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(_host.LogEntries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

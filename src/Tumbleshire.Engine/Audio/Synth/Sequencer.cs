@@ -97,7 +97,7 @@ public sealed class Sequencer
                         sound = Fit(track.Instrument(new Note(midi, gate, n.Velocity, SampleRate)), target.Length);
                         if (track.CacheNotes) cache[key] = sound;
                     }
-                    target.MixAt(sound, start, track.Gain);
+                    target.MixCircular(sound, start, track.Gain);
                     if (send != null && track.ReverbSend > 0f) send.MixCircular(sound, start, track.Gain * track.ReverbSend);
                 }
             }

@@ -71,7 +71,7 @@ public sealed class ButtonLook : UiElement
         if (!disabled)
         {
             var sheen = new RectF(face.X + 4, face.Y + 3, face.Width - 8, faceH * 0.42f);
-            r.FillRoundedRect(sheen, MathF.Max(0, MathF.Min(radius - 3, sheen.Height / 2)), Theme.Highlight.MultiplyAlpha(a));
+            r.FillRoundedRect(sheen, MathF.Max(0, MathF.Min(radius - 3, sheen.Height / 2)), Theme.Highlight.MultiplyAlpha(a * 0.7f));
         }
         r.StrokeRoundedRect(face, radius, 2f, outline.MultiplyAlpha(a * 0.9f));
     }

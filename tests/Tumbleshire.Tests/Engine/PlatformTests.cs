@@ -100,4 +100,18 @@ public sealed class PlatformTests : IDisposable
         Assert.False(UrlOpener.Open("https://example.com"));
         Assert.True(_host.LoggedError("Could not open address"));
     }
+
+    [Fact]
+    public void A_new_headless_host_resets_the_class_wide_state()
+    {
+        AppInfo.Quit();
+        Tumbleshire.Engine.Net.Reachability.Override = Tumbleshire.Engine.Net.NetworkReachability.ReachableViaLocalArea;
+        var first = GameRandom.Value;
+        using var again = new HeadlessHost();
+        Assert.False(AppInfo.QuitRequested);
+        Assert.False(Tumbleshire.Engine.Net.Reachability.IsReachable);
+        Assert.Same(again.Host, EngineHost.Current);
+        GameRandom.Seed(1);
+        Assert.Equal(first, GameRandom.Value);
+    }
 }

@@ -102,4 +102,18 @@ public sealed class ScrollViewTests : IDisposable
         _host.Scroll(new Vector2(100, 100), -2); // not over the list
         Assert.Equal(0f, _view.Content.AnchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void A_horizontal_list_starts_at_the_left_and_a_drag_to_the_left_moves_it_right()
+    {
+        var sideways = ScrollView.Create(_view.Object.Parent!, "Strip", new Vector2(300, 100), vertical: false, horizontal: true);
+        sideways.Object.Rect.AnchoredPosition = new Vector2(0, 250); // canvas x 490..790, y 60..160
+        sideways.Content!.SizeDelta = new Vector2(900, 0);
+        sideways.Inertia = false;
+        _host.Step();
+        Assert.Equal(0f, sideways.HorizontalNormalizedPosition, 3);
+        _host.Drag(new Vector2(760, 110), new Vector2(460, 110), 10);
+        Assert.Equal(0.5f, sideways.HorizontalNormalizedPosition, 2);
+        Assert.Equal(1f, _view.VerticalNormalizedPosition, 3); // the other list did not move
+    }
 }

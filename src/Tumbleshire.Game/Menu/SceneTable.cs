@@ -8,7 +8,7 @@ namespace Tumbleshire.Game.Menu;
 /// </summary>
 internal static class SceneTable
 {
-    public static T? At<T>(IReadOnlyList<T> table, int index) where T : class =>
+    public static T? At<T>(IReadOnlyList<T> table, int index) where T : class? =>
         index >= 0 && index < table.Count ? table[index] : null;
 
     public static int IntAt(IReadOnlyList<int> table, int index) =>

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Player;
+
+namespace Tumbleshire.Game.Menu;
+
+// The name page, offered once over the fighter page.
+public partial class Menu
+{
+    private const float NamePageTweenTime = 0.25f;
+
+    public void TweenChangeYourName()
+    {
+        if (nameYourFighterPage != null)
+            Tweener.Scale(nameYourFighterPage.Transform, Vector3.One, NamePageTweenTime, 0, EaseType.easeInCirc);
+    }
+
+    public void DeTweenChangeYourName()
+    {
+        if (nameYourFighterPage != null)
+            Tweener.Scale(nameYourFighterPage.Transform, new Vector3(0, 0, 1), NamePageTweenTime, 0, EaseType.easeInCirc);
+    }
+
+    /// <summary>Stores the typed name; an empty field keeps the player a "Guest".</summary>
+    public void OnEndEditInputField(TextInput nameField)
+    {
+        GameData.SetName(nameField.Text);
+        if (nameField.Text.Length == 0)
+        {
+            Log.Info("Found Empty");
+            GameData.SetName("Guest");
+        }
+        UpdatePlayerName();
+    }
+}

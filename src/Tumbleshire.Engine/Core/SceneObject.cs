@@ -28,7 +28,7 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public RectTransform Rect => Transform as RectTransform ?? throw new InvalidOperationException(Name + " is not a UI object");
     public bool IsUi => Transform is RectTransform;
-    internal World World { get; }
+    public World World { get; }
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;

@@ -1,4 +1,6 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Battle;
 
@@ -9,4 +11,36 @@ public partial class PlayerButtons : Component
     public SceneObject? unselected;
     public SceneObject? locked;
     public int playerNo;
+
+    protected override void Start()
+    {
+        // The button is made here rather than in the scene so every fighter button taps the same way.
+        var button = GetComponent<Button>() ?? AddComponent<Button>();
+        button.OnClick.AddWired(OnClick);
+        CheckLock();
+    }
+
+    /// <summary>Redraws the button as the current fighter, another open fighter, or a locked one.</summary>
+    public void CheckLock()
+    {
+        selected?.SetActive(false);
+        unselected?.SetActive(false);
+        locked?.SetActive(false);
+        if (GameData.IsPlayerUnlock(playerNo))
+        {
+            if (playerNo == GameData.GetCurrentPlayerNo()) selected?.SetActive(true);
+            else unselected?.SetActive(true);
+        }
+        else
+        {
+            locked?.SetActive(true);
+        }
+    }
+
+    public void OnClick()
+    {
+        var menu = Menu.Menu.instance ?? EngineHost.Current.World.FindComponent<Menu.Menu>();
+        menu?.OnClickPlayerButton(playerNo);
+        CheckLock();
+    }
 }

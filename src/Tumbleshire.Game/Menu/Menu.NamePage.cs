@@ -9,18 +9,19 @@ namespace Tumbleshire.Game.Menu;
 // The name page, offered once over the fighter page.
 public partial class Menu
 {
+    // Page motions run on the unscaled clock, like every page.
     private const float NamePageTweenTime = 0.25f;
 
     public void TweenChangeYourName()
     {
         if (nameYourFighterPage != null)
-            Tweener.Scale(nameYourFighterPage.Transform, Vector3.One, NamePageTweenTime, 0, EaseType.easeInCirc);
+            Tweener.Scale(nameYourFighterPage.Transform, Vector3.One, NamePageTweenTime, 0, EaseType.easeInCirc, ignoreTimeScale: true);
     }
 
     public void DeTweenChangeYourName()
     {
         if (nameYourFighterPage != null)
-            Tweener.Scale(nameYourFighterPage.Transform, new Vector3(0, 0, 1), NamePageTweenTime, 0, EaseType.easeInCirc);
+            Tweener.Scale(nameYourFighterPage.Transform, new Vector3(0, 0, 1), NamePageTweenTime, 0, EaseType.easeInCirc, ignoreTimeScale: true);
     }
 
     /// <summary>Stores the typed name; an empty field keeps the player a "Guest".</summary>

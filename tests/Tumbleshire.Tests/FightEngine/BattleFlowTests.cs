@@ -203,4 +203,22 @@ public class BattleFlowTests
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void PresentedBattle_PosesBothFightersAndDrawsWithoutFaults()
+    {
+        using var bed = new FightTestBed(withPresentation: true);
+        bed.LaunchStory();
+        bed.Runner.SetInput(0, new AiInput(new AiController(AiDifficulties.At(5), 0, bed.Runner.Sim.Config)));
+        bed.Host.StepFor(6f);
+
+        var presenter = Assert.IsType<BattlePresenter>(bed.Fight.Session!.Presentation);
+        Assert.Equal(bed.Runner.Sim.State.P1.X / 1000f, presenter.Model(0).Transform.LocalPosition.X, 3);
+        Assert.True(bed.Host.Renderer.DrawCalls > 100);
+        Assert.DoesNotContain(bed.Host.LogEntries, e => e.Level == LogLevel.Error);
+
+        bed.Fight.EndGame();
+        bed.Host.Step();
+        Assert.True(presenter.Object.IsDestroyed);
+    }
 }

@@ -1,0 +1,22 @@
+using Tumbleshire.Fight.Engine;
+using Tumbleshire.Game.Menu;
+
+namespace Tumbleshire.Game.Battle;
+
+/// <summary>
+/// How the fight engine reaches the game: the versus sequence and the pause page belong to the menu,
+/// the end of a story battle goes through the battle bridge. The main scene always has both, so a
+/// call without them is a scene fault and is dropped.
+/// </summary>
+public sealed class FightHostBridge : IFightHost
+{
+    public void ShowVerses() => Menu.Menu.instance?.ShowVerses();
+
+    public void OnLevelComplete() => GameManager.instance?.OnLevelComplete();
+
+    public void OnLevelFailed() => GameManager.instance?.OnLevelFailed();
+
+    public void OnHome_Pause() => Menu.Menu.instance?.OnHome_Pause();
+
+    public void OnShowPausePage() => Menu.Menu.instance?.OnShowPausePage();
+}

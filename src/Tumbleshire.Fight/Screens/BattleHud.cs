@@ -26,6 +26,7 @@ public sealed partial class BattleHud : Component
     private readonly int[] _comboFrame = new int[2];
     private Label _timer = null!;
     private Label _hint = null!;
+    private SceneObject _hintPill = null!;
     private AnnouncementBanner _banner = null!;
     private BattleSim? _sim;
 
@@ -40,7 +41,15 @@ public sealed partial class BattleHud : Component
     public bool TwoPlayers { get; set; }
 
     /// <summary>A line under the timer (training's guard switch).</summary>
-    public string Hint { get => _hint.Text; set => _hint.Text = value; }
+    public string Hint
+    {
+        get => _hint.Text;
+        set
+        {
+            _hint.Text = value;
+            _hintPill.SetActive(value.Length > 0);
+        }
+    }
 
     public static BattleHud Create()
     {
@@ -86,7 +95,10 @@ public sealed partial class BattleHud : Component
         UiBits.Panel(timerPanel, FightStyle.PanelRaised.WithAlpha(0.9f), 20).OutlineColor = FightStyle.Accent;
         _timer = UiBits.Text(root, "Timer", "60", 640, 60, 96, 76, 56, FontKind.Title, FightStyle.Text);
         _timer.ShrinkToFit = true;
-        _hint = UiBits.Text(root, "Hint", "", 640, 176, 600, 30, 22, FontKind.Body, FightStyle.TextMuted);
+        _hintPill = UiBits.Box(root, "HintPill", 640, 178, 440, 34);
+        UiBits.Panel(_hintPill, FightStyle.Panel.WithAlpha(0.8f), 17);
+        _hint = UiBits.Text(_hintPill, "Hint", "", 220, 17, 420, 30, 20, FontKind.BodyBold, FightStyle.Text);
+        _hintPill.SetActive(false);
         PauseButton = UiBits.Button(root, "PauseButton", "II", 640, 128, 56, 44, false, () => onPause?.Invoke());
         _banner = AnnouncementBanner.Create(root);
     }

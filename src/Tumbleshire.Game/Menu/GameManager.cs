@@ -18,9 +18,10 @@ public sealed class GameManager : Component
         if (instance == this) instance = null;
     }
 
-    public void OnLevelComplete() => Menu.instance!.OnLevelCompleted();
+    // The main scene always has its menu; without one a result has nowhere to go.
+    public void OnLevelComplete() => Menu.instance?.OnLevelCompleted();
 
-    public void OnLevelFailed() => Menu.instance!.OnLevelFailed();
+    public void OnLevelFailed() => Menu.instance?.OnLevelFailed();
 
     /// <summary>Video results are the menu's to grant; the bridge only hears about them.</summary>
     public void OnCallBackVideo() { }

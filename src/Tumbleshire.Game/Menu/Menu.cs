@@ -11,7 +11,23 @@ public partial class Menu : Component
     /// <summary>The live menu controller, or null outside the main scene.</summary>
     public static Menu? instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        CheckBgMusic();
+    }
+
+    protected override void Start()
+    {
+        LockAllButtons();
+        playerIndex = Player.GameData.GetCurrentPlayerNo();
+        UpdateCurrency();
+        UpdatePlayerName();
+        TweenMenu();
+        UpdateDifficulty();
+    }
+
+    protected override void Update() => HandleExitPage();
 
     protected override void OnDestroy()
     {

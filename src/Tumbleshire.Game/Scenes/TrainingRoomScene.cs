@@ -1,10 +1,20 @@
-using System.Numerics;
+using Tumbleshire.Engine.Audio;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Fight.Engine;
+using Tumbleshire.Game.Platform;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.TrainingRoom;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Sound;
 
 namespace Tumbleshire.Game.Scenes;
 
-/// <summary>The main scene. For now its backdrop and title; the menu and the battles move in here.</summary>
+/// <summary>
+/// The main scene: the menu controller with every page, the 3D backdrop and the fight engine.
+/// Each page has its own builder under Scenes/TrainingRoom; they fill the controller's fields and
+/// the controller wakes up last, when everything it refers to exists.
+/// </summary>
 public static class TrainingRoomScene
 {
     public const string Name = "TrainingRoom";
@@ -12,10 +22,41 @@ public static class TrainingRoomScene
     public static void Build()
     {
         PrefSetUpManager.Create();
-        var canvas = Kit.Canvas("TrainingRoomCanvas");
-        Kit.PageBackground(canvas);
-        Kit.Node("Emblem", canvas, new Vector2(220, 220), new Vector2(0, 150)).AddComponent<SplashEmblem>();
-        Kit.Title(canvas, "TUMBLESHIRE", new Vector2(0, -10), new Vector2(900, 110), 96f, name: "GameName");
-        Kit.Heading(canvas, "TRAINING ROOM", new Vector2(0, -90), new Vector2(600, 56), name: "SceneTitle");
+        if (!SoundLibrary.Has(UiSounds.ButtonClick)) MenuSounds.RegisterAll();
+
+        var menuObj = new SceneObject("Menu");
+        menuObj.SetActive(false);
+        var menu = menuObj.AddComponent<Menu.Menu>();
+        menu.clickSource = menuObj.AddComponent(new AudioSource { Clip = SoundLibrary.Get(UiSounds.ButtonClick), Channel = AudioChannel.Effects });
+        menu.menuBg = SoundLibrary.Get(MenuSounds.MenuThemeName);
+        var engine = FightEngine.Create();
+        FightEngineAudioAdapter.Register(engine);
+
+        var ctx = new MenuSceneContext(menu, engine);
+        BackdropBuilder.Build(ctx);
+
+        ctx.Pages = Kit.Canvas("MenuCanvas", MenuSceneContext.PagesOrder);
+        ctx.Hud = Kit.Canvas("MenuHudCanvas", MenuSceneContext.HudOrder);
+        ctx.Prompts = Kit.Canvas("MenuPromptCanvas", MenuSceneContext.PromptsOrder);
+        ctx.PopUps = PopUpBuilder.BuildOnOwnCanvas(MenuSceneContext.PopUpsOrder);
+
+        MainPageBuilder.Build(ctx);
+        FighterPageBuilder.Build(ctx);
+        NamePageBuilder.Build(ctx);
+        ModePageBuilder.Build(ctx);
+        LevelPageBuilder.Build(ctx);
+        StorePageBuilder.Build(ctx);
+        SettingsPageBuilder.Build(ctx);
+        VersusPageBuilder.Build(ctx);
+        PausePageBuilder.Build(ctx);
+        LevelCompletePageBuilder.Build(ctx);
+        LevelBonusPageBuilder.Build(ctx);
+        LevelFailedPageBuilder.Build(ctx);
+        CurrencyBarBuilder.Build(ctx);
+        CornerButtonsBuilder.Build(ctx);
+        RatePromptBuilder.Build(ctx);
+        ExitPromptBuilder.Build(ctx);
+
+        menuObj.SetActive(true);
     }
 }

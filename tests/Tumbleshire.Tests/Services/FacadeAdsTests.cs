@@ -99,27 +99,27 @@ public sealed class FacadeAdsTests : IDisposable
     }
 
     [Fact]
-    public void Video_completion_restarts_the_video_clock_and_reaches_the_battle_bridge()
+    public void Video_completion_restarts_the_video_clock_and_reaches_the_menu()
     {
-        var bridge = new SceneObject("GameManager").AddComponent<GameManager>();
+        VideoReceivers.Create();
         _host.StepFor(2.5);
 
         JAllCalls.CallBackVideo();
 
         Assert.Equal((float)_host.Time, _controller.previousTimeRewardedOrIVR);
-        Assert.Equal(1, bridge.Videos);
+        Assert.Equal(1, VideoReceivers.Videos(_host.Logged));
     }
 
     [Fact]
     public void Rewarded_video_goes_to_the_controller_even_in_development()
     {
         Tumbleshire.Engine.App.AppInfo.IsDevelopment = true;
-        var bridge = new SceneObject("GameManager").AddComponent<GameManager>();
+        VideoReceivers.Create();
 
         JAllCalls.ShowRewardedVideo();
 
         Assert.Equal(new[] { "ShowRewardedVideo" }, _controller.Calls);
-        Assert.Equal(0, bridge.Videos);
+        Assert.Equal(0, VideoReceivers.Videos(_host.Logged));
         Assert.Contains(new LogEntry(LogLevel.Error, "rewardvideo"), _host.Logged);
     }
 

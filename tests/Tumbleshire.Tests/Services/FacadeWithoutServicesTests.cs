@@ -81,11 +81,11 @@ public sealed class FacadeWithoutServicesTests : IDisposable
     public void Rewarded_video_without_controller_is_watched_at_once_only_in_development(bool development, int expected)
     {
         AppInfo(development);
-        var bridge = new SceneObject("Bridge").AddComponent<GameManager>();
+        VideoReceivers.Create();
 
         JAllCalls.ShowRewardedVideo();
 
-        Assert.Equal(expected, bridge.Videos);
+        Assert.Equal(expected, VideoReceivers.Videos(_host.Logged));
         Assert.Contains(new LogEntry(LogLevel.Error, "rewardvideo"), _host.Logged);
     }
 

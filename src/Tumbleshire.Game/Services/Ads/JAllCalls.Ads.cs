@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
@@ -60,8 +59,8 @@ public sealed partial class JAllCalls
     {
         var controller = JAdController.instance;
         if (controller != null) controller.previousTimeRewardedOrIVR = Now;
-        CallVideoReceiver(Menu.Menu.instance);
-        CallVideoReceiver(FindBattleBridge());
+        Menu.Menu.instance?.OnCallBackVideo();
+        Menu.GameManager.instance?.OnCallBackVideo();
     }
 
     public static bool IsAdsDisable() => JAdController.instance != null && JAdController.IsAdsdisable;
@@ -83,25 +82,4 @@ public sealed partial class JAllCalls
     public static void ShowExitPage2() => JAdsHandler.instance?.ShowExitPage2();
 
     public static void ShowFreeCredit() => JAdsHandler.instance?.ShowFreeCredit();
-
-    // The menu's video outcome and the battle bridge are built with the menu pages; until their
-    // operations exist they are reached by name, so a missing receiver is simply skipped.
-    private const string VideoOperation = "OnCallBackVideo";
-
-    private static Component? FindBattleBridge()
-    {
-        if (!EngineHost.HasCurrent) return null;
-        foreach (var c in EngineHost.Current.World.FindComponents<Component>())
-            if (c.GetType().Name == "GameManager") return c;
-        return null;
-    }
-
-    private static void CallVideoReceiver(Component? receiver)
-    {
-        if (receiver == null || receiver.IsDestroyed) return;
-        var m = receiver.GetType().GetMethod(VideoOperation, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-        if (m == null) return;
-        try { m.Invoke(receiver, null); }
-        catch (TargetInvocationException e) { Log.Error($"{receiver.GetType().Name}.{VideoOperation}: {e.InnerException}"); }
-    }
 }

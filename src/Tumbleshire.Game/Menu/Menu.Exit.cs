@@ -1,0 +1,42 @@
+using Tumbleshire.Engine.App;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.UI;
+
+namespace Tumbleshire.Game.Menu;
+
+// The exit prompt and the device back key.
+public partial class Menu
+{
+    private bool exitShowing;
+
+    /// <summary>Whether the exit prompt is up.</summary>
+    public bool IsExitShowing => exitShowing;
+
+    /// <summary>Every frame: the device back key opens or closes the exit prompt, except in a battle.</summary>
+    public void HandleExitPage()
+    {
+        if (!EngineHost.Current.Input.BackPressed || currentPage == GamePage) return;
+        if (exitShowing) OnHideExit();
+        else OnShowExit();
+    }
+
+    public void OnShowExit()
+    {
+        exitShowing = true;
+        var tween = exitPage?.GetComponent<PageTween>();
+        if (tween != null) tween.TweenPage();
+        else exitPage?.SetActive(true);
+    }
+
+    public void OnHideExit()
+    {
+        exitShowing = false;
+        var tween = exitPage?.GetComponent<PageTween>();
+        if (tween != null) tween.DeTweenPage();
+        else exitPage?.SetActive(false);
+    }
+
+    public void OnNo_Exit() => OnHideExit();
+
+    public void OnYes_Exit() => AppInfo.Quit();
+}

@@ -1,0 +1,24 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
+
+namespace Tumbleshire.Game.Scenes.TrainingRoom.Battle;
+
+/// <summary>The opponent's portrait on the versus page: follows the opponent of the battle being launched.</summary>
+public sealed class VersusOpponentPortrait : Component
+{
+    public Image? portrait;
+
+    private CharacterRecord? _shown;
+
+    protected override void Update()
+    {
+        var menu = Menu.Menu.instance;
+        if (menu == null || portrait == null) return;
+        var opponent = menu.player2 ?? Menu.SceneTable.At(menu.allopponents, menu.opponentNo);
+        if (opponent == null || ReferenceEquals(opponent, _shown)) return;
+        _shown = opponent;
+        portrait.Sprite = FighterBust.For(opponent);
+    }
+}

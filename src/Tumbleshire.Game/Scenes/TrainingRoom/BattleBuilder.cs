@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Fight.Controls;
+using Tumbleshire.Game.Battle;
+using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
+using Tumbleshire.Game.UI.Kit;
+
+namespace Tumbleshire.Game.Scenes.TrainingRoom;
+
+/// <summary>
+/// The battle side of the main scene: the fight engine's way back into the game, the battle bridge,
+/// the on-screen controls with the locks over the two specials, the locked-control pop-up and the
+/// character tables the launch hands over.
+/// </summary>
+public static class BattleBuilder
+{
+    public static void Build(MenuSceneContext ctx)
+    {
+        var menu = ctx.Menu;
+        var engine = ctx.Engine;
+        engine.host = new FightHostBridge();
+        // The battle's specials follow the same flags the lock overlays show.
+        engine.isControlUnlocked = GameData.IsControlUnlock;
+        new SceneObject("GameManager").AddComponent<GameManager>();
+
+        if (menu.allPlayers.Length == 0) menu.allPlayers = Roster.Fighters.ToArray();
+        if (menu.allopponents.Length == 0) menu.allopponents = Roster.Opponents.ToArray();
+        if (menu.opponentsName.Count == 0) menu.opponentsName.AddRange(Roster.Opponents.Select(o => o.Name));
+
+        var rig = TouchControlsRig.Build();
+        MoveAbleJoystic.AttachTo(rig);
+        AddLock(rig, TouchControlsRig.HandSpecialControl, hand: true);
+        AddLock(rig, TouchControlsRig.FootSpecialControl, hand: false);
+
+        SpecialPowerPopUpBuilder.Build(ctx);
+    }
+
+    /// <summary>A padlock over a special's button; it takes the taps while the control is locked.</summary>
+    private static void AddLock(TouchControlsRig rig, int controlNo, bool hand)
+    {
+        var button = rig.Button(controlNo);
+        if (button == null) return;
+        var o = Kit.Fill("Lock" + controlNo, button.Object);
+        o.AddComponent(new Image
+        {
+            Color = Theme.Background.WithAlpha(0.78f), CornerRadius = 54, OutlineThickness = 3,
+            OutlineColor = Theme.Gold.WithAlpha(0.9f),
+        });
+        Kit.Icon(o, IconKind.Lock, 44, new Vector2(0, 14), color: Theme.Gold);
+        var caption = Kit.Body(o, "VIDEO", new Vector2(0, -28), new Vector2(96, 26), 18, bold: true, color: Theme.Text);
+        caption.Wrap = false;
+        var tap = o.AddComponent(new Button { PressedScale = 0.94f });
+        var locker = o.AddComponent(new ControlLocker { btn = button, controlNo = controlNo });
+        tap.OnClick.AddWired(hand ? locker.CheckHandLock : locker.CheckFootLock);
+        locker.CheckLock();
+    }
+}

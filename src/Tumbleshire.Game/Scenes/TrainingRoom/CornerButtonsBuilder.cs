@@ -1,0 +1,22 @@
+using System.Numerics;
+using Tumbleshire.Game.UI.Kit;
+
+namespace Tumbleshire.Game.Scenes.TrainingRoom;
+
+/// <summary>The back and settings buttons of the screen's top corners.</summary>
+public static class CornerButtonsBuilder
+{
+    public static void Build(MenuSceneContext ctx)
+    {
+        var menu = ctx.Menu;
+        var back = Kit.IconButton(ctx.Hud, "BackButton", IconKind.Back, new Vector2(24, -18), 68, anchor: Kit.TopLeft);
+        back.OnClick.AddWired(menu.HandleBackEvent);
+        back.Object.SetActive(false);
+        menu.backButton_Cr = back.Object;
+
+        var settings = Kit.IconButton(ctx.Hud, "SettingsButton", IconKind.Gear, new Vector2(-24, -18), 68, anchor: Kit.TopRight);
+        settings.OnClick.AddWired(menu.OnSettingClick);
+        menu.settingBtn_Cr = settings.Object;
+        menu.settings_Menu = settings.Object;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Storage;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.UI.Kit;
+
+namespace Tumbleshire.Game.Player;
+
+/// <summary>
+/// Tells the player, once, that their save could not be read and a fresh one was started (the old
+/// file is kept beside it). The note floats over the start-up scenes for a few seconds, then fades.
+/// </summary>
+public sealed class StoreNotice : Component
+{
+    private const float ShowSeconds = 9f;
+    private const float FadeSeconds = 0.6f;
+
+    private UiGroup? _group;
+    private float _age;
+
+    /// <summary>Shows the store's recovery note if there is one; does nothing otherwise.</summary>
+    public static StoreNotice? ShowIfAny()
+    {
+        var text = PrefsStore.Current.TakeRecoveryNotice();
+        if (string.IsNullOrEmpty(text)) return null;
+
+        var canvas = Kit.Canvas("StoreNoticeCanvas", sortOrder: 900);
+        canvas.KeepAcrossScenes();
+        var panel = Kit.Panel(canvas, "StoreNotice", new Vector2(880, 150), new Vector2(0, 30), anchor: Kit.Bottom);
+        panel.Rect.Pivot = new Vector2(0.5f, 0f);
+        Kit.Icon(panel, IconKind.Info, 56, new Vector2(-380, 0));
+        Kit.Body(panel, text, new Vector2(40, 0), new Vector2(740, 120), Theme.SmallSize, align: TextAnchor.MiddleLeft);
+        var notice = canvas.AddComponent<StoreNotice>();
+        notice._group = canvas.AddComponent(new UiGroup { BlocksRaycasts = false });
+        return notice;
+    }
+
+    protected override void Update()
+    {
+        _age += EngineHost.Current.Clock.UnscaledDeltaTime;
+        if (_group != null) _group.Alpha = Math.Clamp((ShowSeconds - _age) / FadeSeconds, 0f, 1f);
+        if (_age >= ShowSeconds) SceneObject.Destroy(Object);
+    }
+}

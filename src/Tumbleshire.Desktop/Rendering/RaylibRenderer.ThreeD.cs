@@ -23,6 +23,7 @@ public sealed partial class RaylibRenderer
         ReleaseMatrix();
         if (_clipStack.Count > 0) Raylib.EndScissorMode();
         Raylib.EndTextureMode();
+        Section(RenderSection.Ui);
 
         _view = view;
         _cameraTarget = Effects.NextCameraTarget(w, h);
@@ -55,6 +56,7 @@ public sealed partial class RaylibRenderer
         _in3D = false;
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        Section(RenderSection.Scene3D);
 
         var fx = _view.Effects;
         var picture = _cameraTarget.Texture;
@@ -75,5 +77,6 @@ public sealed partial class RaylibRenderer
         if (fringe) Effects.EndFringe();
         _current = saved;
         ApplyMatrix();
+        Section(RenderSection.Composite);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private bool _inFrame;
     private string? _capturePath;
     private readonly Stopwatch _frameWork = new();
+    private readonly RenderTimings? _timings = RenderTimings.FromEnvironment();
 
     public RaylibRenderer()
     {
@@ -57,6 +58,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(EngineColor clear)
     {
         _frameWork.Restart();
+        _timings?.BeginFrame();
         var rw = Math.Max(1, Raylib.GetRenderWidth());
         var rh = Math.Max(1, Raylib.GetRenderHeight());
         Screen.SetSize(rw, rh);
@@ -90,6 +92,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _clipStack.Clear();
         Raylib.EndTextureMode();
         _inFrame = false;
+        Section(RenderSection.Ui);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
@@ -101,6 +104,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         LastDrawMilliseconds = _frameWork.Elapsed.TotalMilliseconds;
         if (_capturePath != null) Capture(_capturePath);
         Raylib.EndDrawing();
+        Section(RenderSection.Present);
         Textures.Sweep();
     }
 
@@ -218,8 +222,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>Ends a timed section (only with the timing log on); flushes raylib's batch first so it is counted.</summary>
+    private void Section(RenderSection section)
+    {
+        if (_timings == null) return;
+        if (_timings.FinishEachSection) Rlgl.DrawRenderBatchActive();
+        _timings.Mark(section);
+    }
+
     public void Dispose()
     {
+        _timings?.Report();
         Textures.Dispose();
         Effects.Dispose();
         Meshes.Dispose();

@@ -45,13 +45,15 @@ public static class TrainingRoomScene
         NamePageBuilder.Build(ctx);
         ModePageBuilder.Build(ctx);
         LevelPageBuilder.Build(ctx);
-        StorePageBuilder.Build(ctx);
+        // The store opens over the settings page (which stays up beneath it), so it is drawn later.
         SettingsPageBuilder.Build(ctx);
+        StorePageBuilder.Build(ctx);
         VersusPageBuilder.Build(ctx);
         PausePageBuilder.Build(ctx);
         LevelCompletePageBuilder.Build(ctx);
         LevelBonusPageBuilder.Build(ctx);
         LevelFailedPageBuilder.Build(ctx);
+        BattleBuilder.Build(ctx);
         CurrencyBarBuilder.Build(ctx);
         CornerButtonsBuilder.Build(ctx);
         RatePromptBuilder.Build(ctx);

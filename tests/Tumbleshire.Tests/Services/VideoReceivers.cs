@@ -12,7 +12,7 @@ internal static class VideoReceivers
 {
     public static void Create()
     {
-        new SceneObject("Menu").AddComponent<Menu>();
+        new SceneObject("Menu").AddComponent<Tumbleshire.Game.Menu.Menu>();
         new SceneObject("GameManager").AddComponent<GameManager>();
     }
 

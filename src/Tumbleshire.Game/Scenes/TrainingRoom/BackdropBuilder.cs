@@ -19,7 +19,7 @@ public static class BackdropBuilder
     public const int FighterLayer = 8, EmberLayer = 9;
 
     /// <summary>Where the menu's fighter stands: right of centre, clear of the main page's card.</summary>
-    public static readonly Vector3 FighterSpot = new(1.55f, 0, 0.6f);
+    public static readonly Vector3 FighterSpot = new(0.95f, 0, 0.9f);
 
     public static readonly Vector3 CameraPosition = new(0, 1.55f, 7.4f);
     public static readonly Vector3 CameraTarget = new(0.15f, 1.15f, 0);

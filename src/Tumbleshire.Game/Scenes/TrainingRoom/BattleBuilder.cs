@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
@@ -26,6 +27,7 @@ public static class BattleBuilder
         // The battle's specials follow the same flags the lock overlays show.
         engine.isControlUnlocked = GameData.IsControlUnlock;
         new SceneObject("GameManager").AddComponent<GameManager>();
+        if (AppInfo.IsDevelopment) new SceneObject("DevRoundCheat").AddComponent<DevRoundCheat>();
 
         if (menu.allPlayers.Length == 0) menu.allPlayers = Roster.Fighters.ToArray();
         if (menu.allopponents.Length == 0) menu.allopponents = Roster.Opponents.ToArray();

@@ -1,25 +1,110 @@
+using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
+
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
-/// <summary>The fighter page: the fighter shown, and its locked or unlocked panel.</summary>
+/// <summary>
+/// The fighter page: the grid of fighters on the left, the chosen fighter's name over the turning
+/// model on the right, and under it either the way on (an open fighter) or the ways to unlock it.
+/// </summary>
 public static class FighterPageBuilder
 {
+    public const string PageName = "FighterPage";
+
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        var (page, panel) = PlaceholderPage.Build(ctx, "FighterPage", "CHOOSE YOUR FIGHTER");
+        menu.playerFigher_Name = FighterTables.Names();
+        menu.price_Ps = FighterTables.CoinPrices();
+        menu.price_Ps_st = FighterTables.PriceTexts();
+        menu.watchCount_PS = FighterTables.WatchCounts();
+        if (menu.allPlayers.Length == 0) menu.allPlayers = Roster.Fighters.ToArray();
+
+        var page = ctx.NewPage(PageName);
+        var root = page.Object;
         menu.playerPanel = page;
-        menu.txt_fighterName_PS = PlaceholderPage.Line(panel, "FighterName", 80);
+        root.AddComponent<FighterTurntable>();
 
-        var (locked, lockedPanel) = PlaceholderPage.Build(ctx, "LockedPanel", "LOCKED", panel);
-        menu.lockPage_PS = locked;
-        menu.txt_msg_Lock_PS = PlaceholderPage.Line(lockedPanel, "LockHint", 40);
-        menu.txt_watchCount_PS = PlaceholderPage.Line(lockedPanel, "WatchCount", 0);
-        menu.txt_price_Ps = PlaceholderPage.Line(lockedPanel, "Price", -40);
-        PlaceholderPage.RowButton(lockedPanel, "BuyButton", "BUY", 0, 2, primary: true).OnClick.AddWired(menu.BuyWithCoins_PS);
-        ctx.WireByName(PlaceholderPage.RowButton(lockedPanel, "WatchButton", "WATCH", 1, 2), "OnWatchToUnlockPlayer");
+        var grid = FighterGrid.Build(root);
+        var name = BuildName(menu, root);
+        var panels = MenuSceneContext.Slot(root, "FighterActions", new Vector2(560, 200), new Vector2(-36, 28), Kit.BottomRight);
+        BuildLockPanel(menu, panels);
+        BuildUnlockPanel(menu, panels);
 
-        var (unlocked, unlockedPanel) = PlaceholderPage.Build(ctx, "UnlockedPanel", "READY", panel);
-        menu.unlockPage_PS = unlocked;
-        PlaceholderPage.RowButton(unlockedPanel, "NextButton", "NEXT", 0, 1, primary: true).OnClick.AddWired(menu.OnNext_PS);
+        var flash = Kit.Fill("Flash", root);
+        flash.AddComponent(new Image { Color = Theme.Gold.WithAlpha(0.35f), RaycastTarget = false });
+        flash.SetActive(false);
+        menu.flashimage = flash;
+
+        MenuSceneContext.Entry(page, grid, TweenType.moveTo, EaseType.easeOutCubic, 0.4f, 0.05f, TweenDirection.left, 760);
+        MenuSceneContext.Entry(page, name, TweenType.moveTo, EaseType.easeOutBack, 0.4f, 0.12f, TweenDirection.up, 300);
+        MenuSceneContext.Entry(page, panels, TweenType.moveTo, EaseType.easeOutCubic, 0.4f, 0.18f, TweenDirection.down, 320);
+    }
+
+    private static SceneObject BuildName(Menu.Menu menu, SceneObject root)
+    {
+        var block = MenuSceneContext.Slot(root, "FighterName", new Vector2(560, 110), new Vector2(-36, -96), Kit.TopRight);
+        Kit.Caption(block, "YOUR FIGHTER", new Vector2(0, 36), new Vector2(560, 28), name: "FighterCaption");
+        var name = Kit.Title(block, "", new Vector2(0, -12), new Vector2(560, 72), 58, name: "FighterNameText");
+        name.Wrap = false;
+        menu.txt_fighterName_PS = name;
+        Kit.Node("Underline", block, new Vector2(180, 5), new Vector2(0, -52))
+            .AddComponent(new Image { Color = Theme.Accent, CornerRadius = 2.5f, RaycastTarget = false });
+        return block;
+    }
+
+    private static void BuildLockPanel(Menu.Menu menu, SceneObject parent)
+    {
+        var panel = ActionsPanel(parent, "LockPanel");
+        menu.lockPage_PS = panel.page;
+        var o = panel.body;
+
+        Kit.Icon(o, IconKind.Lock, 34, new Vector2(26, -24), Kit.TopLeft, name: "LockIcon");
+        var hint = Kit.Body(o, "", new Vector2(72, -22), new Vector2(460, 40), 26, Kit.TopLeft, "LockHint", TextAnchor.MiddleLeft, bold: true);
+        menu.txt_msg_Lock_PS = hint;
+
+        var buy = Kit.TextButton(o, "BuyButton", "", ButtonStyle.Gold, new Vector2(24, -8), new Vector2(250, 72), IconKind.Coin, Kit.Left);
+        buy.OnClick.AddWired(menu.BuyWithCoins_PS);
+        menu.txt_price_Ps = Kit.LabelOf(buy);
+
+        var watch = Kit.TextButton(o, "WatchButton", "WATCH", ButtonStyle.Positive, new Vector2(-24, -8), new Vector2(220, 72), IconKind.Video, Kit.Right);
+        // The watch-to-unlock pop-up explains the offer first; without one the chain starts at once.
+        watch.OnClick.AddWired(() =>
+        {
+            if (menu.videoPopUp != null) menu.videoPopUp.Object.SendMessage("ShowPopUp");
+            else menu.OnWatchToUnlockPlayer();
+        });
+
+        var count = Kit.Caption(o, "", new Vector2(0, 22), new Vector2(500, 30), Kit.Bottom, "WatchCount", TextAnchor.MiddleCenter);
+        menu.txt_watchCount_PS = count;
+    }
+
+    private static void BuildUnlockPanel(Menu.Menu menu, SceneObject parent)
+    {
+        var panel = ActionsPanel(parent, "UnlockPanel");
+        menu.unlockPage_PS = panel.page;
+        var o = panel.body;
+        Kit.Icon(o, IconKind.Check, 34, new Vector2(26, -24), Kit.TopLeft, color: Theme.HealthGreen, name: "ReadyIcon");
+        Kit.Body(o, "READY TO FIGHT", new Vector2(72, -22), new Vector2(460, 40), 26, Kit.TopLeft, "ReadyText", TextAnchor.MiddleLeft, bold: true);
+        Kit.Caption(o, "Pick a mode next, then a level.", new Vector2(26, 40), new Vector2(250, 60), Kit.BottomLeft, "ReadyHint", TextAnchor.MiddleLeft);
+        var next = Kit.PrimaryButton(o, "NextButton", "NEXT", new Vector2(-24, 26), new Vector2(230, 80), IconKind.Play, Kit.BottomRight);
+        next.OnClick.AddWired(menu.OnNext_PS);
+    }
+
+    /// <summary>One of the two panels that share the place under the fighter, each its own little page.</summary>
+    private static (PageTween page, SceneObject body) ActionsPanel(SceneObject parent, string name)
+    {
+        var root = Kit.Fill(name, parent);
+        var page = root.AddComponent<PageTween>();
+        var body = Kit.Fill("Body", root);
+        body.AddComponent<PanelLook>();
+        MenuSceneContext.Entry(page, body, TweenType.scaleTo, EaseType.easeOutBack, 0.25f);
+        return (page, body);
     }
 }

@@ -1,20 +1,51 @@
 using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Mathematics;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
-/// <summary>The level-bonus page: the battle's payment, or double it with a video.</summary>
+/// <summary>
+/// The level-bonus page: what the battle earned and what a video would make of it; claim returns to
+/// the menu. The whole page slides in from the left and leaves the same way.
+/// </summary>
 public static class LevelBonusPageBuilder
 {
+    public static readonly Vector2 PanelSize = new(760, 500);
+
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        var (page, panel) = PlaceholderPage.Build(ctx, "LevelBonusPage", "LEVEL BONUS", ctx.Prompts);
-        page.tweeContents.Clear();
-        panel.Transform.LocalPosition = new Vector3(-2200, 0, 0);
-        menu.levelBonusPage = panel;
-        menu.levelBonusTxt = PlaceholderPage.Line(panel, "LevelBonus", 40);
-        menu.levelBonusTxt_2 = PlaceholderPage.Line(panel, "LevelBonus2", -10);
-        ctx.WireByName(PlaceholderPage.RowButton(panel, "ClaimButton", "CLAIM", 0, 2), "OnClaim");
-        PlaceholderPage.RowButton(panel, "DoubleButton", "DOUBLE", 1, 2, primary: true).OnClick.AddWired(menu.DoubleEarning);
+        var root = Kit.Fill("LevelBonusPage", ctx.Pages);
+        Kit.Scrim(root);
+        var panel = Kit.Panel(root, "LevelBonusPanel", PanelSize, new Vector2(0, -10), "LEVEL BONUS");
+
+        menu.levelBonusTxt = Amount(panel, "Earned", "EARNED", new Vector2(-180, 40), Theme.Steel);
+        Kit.Icon(panel, IconKind.Play, 44, new Vector2(0, 40), color: Theme.TextMuted, name: "Arrow");
+        menu.levelBonusTxt_2 = Amount(panel, "Doubled", "WITH VIDEO", new Vector2(180, 40), Theme.Gold);
+
+        var claim = Kit.PrimaryButton(panel, "ClaimButton", "CLAIM", new Vector2(-170, 40), new Vector2(300, 78), IconKind.Check, Kit.Bottom);
+        claim.OnClick.AddWired(menu.OnClaim);
+        var twice = Kit.TextButton(panel, "DoubleEarningButton", "2X CLAIM", ButtonStyle.Gold, new Vector2(170, 40), new Vector2(300, 78), IconKind.Video, Kit.Bottom);
+        twice.OnClick.AddWired(menu.DoubleEarning);
+
+        menu.levelBonusPage = root;
+        root.Transform.LocalPosition = new Vector3(-Menu.Menu.BonusPageOffset, 0, 0);
+    }
+
+    /// <summary>A coin card with a caption and the amount (returned).</summary>
+    private static Label Amount(SceneObject panel, string name, string caption, Vector2 at, Color outline)
+    {
+        var card = Kit.Inset(panel, name, new Vector2(280, 220), at);
+        card.OutlineColor = outline.WithAlpha(0.8f);
+        card.OutlineThickness = 2.5f;
+        var o = card.Object;
+        var c = Kit.Body(o, caption, new Vector2(0, -16), new Vector2(250, 34), 24, Kit.Top, "Caption", bold: true, color: Theme.TextMuted);
+        c.Wrap = false;
+        Kit.Icon(o, IconKind.Coin, 70, new Vector2(0, 6));
+        var value = Kit.Body(o, "0", new Vector2(0, 18), new Vector2(250, 56), 42, Kit.Bottom, "Amount", bold: true, color: Theme.Gold);
+        value.Wrap = false;
+        return value;
     }
 }

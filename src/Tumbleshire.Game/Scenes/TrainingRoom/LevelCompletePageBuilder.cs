@@ -1,20 +1,93 @@
+using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Rewards;
+using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
+using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Kit;
+
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
-/// <summary>The level-complete page: stars, coins earned, the multiplier wheel's place and next.</summary>
+/// <summary>
+/// The level-complete page: three stars light up, the coins and the total are counted, next and the
+/// doubling video appear; the right-hand slot "WheelSlot" holds the reward multiplier wheel.
+/// </summary>
 public static class LevelCompletePageBuilder
 {
+    public static readonly Vector2 PanelSize = new(1040, 600);
+    public static readonly Vector2 WheelSlotSize = new(400, 470);
+    private const float LeftX = -250;
+
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        var (page, panel) = PlaceholderPage.Build(ctx, "LevelCompletePage", "LEVEL COMPLETE");
+        var page = ctx.NewPage("LevelCompletePage");
         menu.levelCompletPage = page;
-        menu.coinsScoreTxt = PlaceholderPage.Line(panel, "CoinsScore", 60);
-        menu.totalScoreLC = PlaceholderPage.Line(panel, "TotalScore", 20);
-        menu.xRewardCoinsText = PlaceholderPage.Line(panel, "XRewardCoins", -20);
-        var next = PlaceholderPage.RowButton(panel, "NextButtonLC", "NEXT", 1, 2, primary: true);
-        ctx.WireByName(next, "OnNext_LS");
-        next.Object.SetActive(false);
+        var scrim = ResultWidgets.FadingScrim(page.Object, "Scrim");
+        var panel = Kit.Panel(page.Object, "LevelCompletePanel", PanelSize, new Vector2(0, -10), "LEVEL COMPLETE");
+
+        Stars(menu, panel);
+
+        // The score block covers the left column; the doubling video comes with it, left of next.
+        var score = Kit.Node("StepScore", panel, new Vector2(540, 460), new Vector2(LeftX, -40));
+        menu.coinsScoreTxt = ResultWidgets.AmountRow(score, "CoinsRow", IconKind.Coin, "COINS", new Vector2(0, 50), 520);
+        menu.totalScoreLC = ResultWidgets.AmountRow(score, "TotalRow", IconKind.Trophy, "TOTAL", new Vector2(0, -30), 520);
+        var twice = Kit.TextButton(score, "DoubleButtonLC", "2X COINS", ButtonStyle.Gold, new Vector2(-135, -188), new Vector2(250, 76), IconKind.Video);
+        twice.OnClick.AddWired(menu.OnClaim2XLC);
+        score.AddComponent(new PopOnEnable { from = 1.15f, duration = 0.25f });
+        menu.stepScore_LS = score;
+        score.SetActive(false);
+
+        var next = Kit.PrimaryButton(panel, "NextButtonLC", "NEXT", new Vector2(LeftX + 135, 34), new Vector2(250, 76), anchor: Kit.Bottom);
+        next.OnClick.AddWired(menu.OnNext_LS);
         menu.nextBtn_LS = next.Object;
-        ctx.WireByName(PlaceholderPage.RowButton(panel, "DoubleButtonLC", "2X COINS", 0, 2), "OnClaim2XLC");
+        next.Object.SetActive(false);
+
+        WheelSlot(menu, panel);
+
+        MenuSceneContext.Entry(page, scrim.Object, TweenType.FadeTo, EaseType.linear, 0.25f, fade: scrim);
+        MenuSceneContext.Entry(page, panel, TweenType.scaleTo, EaseType.easeOutBack, 0.35f, 0.05f);
+    }
+
+    /// <summary>Unlit stars with the lit ones on top; the middle one sits higher and larger.</summary>
+    private static void Stars(Menu.Menu menu, SceneObject panel)
+    {
+        var row = Kit.Node("Stars", panel, new Vector2(460, 150), new Vector2(LeftX, 128));
+        var dull = new SceneObject[3];
+        var lit = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var size = i == 1 ? 136f : 110f;
+            var at = new Vector2((i - 1) * 150, i == 1 ? 14 : -8);
+            dull[i] = Kit.Icon(row, IconKind.Star, size, at, color: Theme.Locked.WithAlpha(0.55f), name: "StarDull" + (i + 1)).Object;
+            lit[i] = Kit.Icon(row, IconKind.Star, size, at, name: "Star" + (i + 1)).Object;
+            lit[i].AddComponent(new PopOnEnable());
+            dull[i].SetActive(false);
+            lit[i].SetActive(false);
+        }
+        menu.starsDull = dull;
+        menu.stars = lit;
+    }
+
+    /// <summary>
+    /// The multiplier wheel's place: a framed slot with its title, the wheel and the multiplied amount.
+    /// The wheel's own work fills it in; until then it shows the wheel's face standing still.
+    /// </summary>
+    private static void WheelSlot(Menu.Menu menu, SceneObject panel)
+    {
+        var slot = Kit.Inset(panel, "WheelSlot", WheelSlotSize, new Vector2(-28, -32), Kit.Right).Object;
+        slot.GetComponent<Image>()!.OutlineColor = Theme.Gold.WithAlpha(0.7f);
+        slot.GetComponent<Image>()!.OutlineThickness = 2.5f;
+        var title = Kit.Heading(slot, "BONUS WHEEL", new Vector2(0, -18), new Vector2(WheelSlotSize.X - 30, 50), 36, Kit.Top, "WheelTitle");
+        title.Wrap = false;
+        var face = Kit.Node("Wheel", slot, new Vector2(240, 240), new Vector2(0, 20));
+        face.AddComponent(new Image { Color = Theme.Track, CornerRadius = 120, OutlineThickness = 4, OutlineColor = Theme.Gold, RaycastTarget = false });
+        Kit.Icon(face, IconKind.Wheel, 200, color: Theme.Gold, name: "WheelFace");
+        var amount = Kit.Node("XReward", slot, new Vector2(WheelSlotSize.X - 60, 56), new Vector2(0, 90), Kit.Bottom);
+        Kit.Icon(amount, IconKind.Coin, 40, new Vector2(70, 0), Kit.Left);
+        menu.xRewardCoinsText = Kit.Body(amount, "0", new Vector2(120, 0), new Vector2(200, 56), 36, Kit.Left, "XRewardCoins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
+        Kit.Caption(slot, "Stop the wheel, watch a video\nand multiply your coins.", new Vector2(0, 24), new Vector2(WheelSlotSize.X - 40, 60), Kit.Bottom, "WheelHint");
+        menu.XrewardSpint = slot.AddComponent<SpinController>();
     }
 }

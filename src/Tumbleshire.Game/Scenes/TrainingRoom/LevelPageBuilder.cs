@@ -1,40 +1,92 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
-/// <summary>The level page: a level list per mode and the side panel with the fight button.</summary>
+/// <summary>
+/// The level page: each mode's sideways list of forty level cards with arrows at its ends, and the
+/// side panel with the chosen level's title, picture, description and its fight or watch button.
+/// </summary>
 public static class LevelPageBuilder
 {
-    public const int LevelsPerMode = 5;
+    public const string PageName = "LevelPage";
+
+    private static readonly Vector2 ListSize = new(800, LevelCard.Size.Y + 28);
+    private const float ListX = 84f;
+    private const float ListTop = -150f;
 
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        var (page, panel) = PlaceholderPage.Build(ctx, "LevelPage", "CHOOSE A LEVEL");
+        menu.watchCount_LS = LevelTables.WatchCounts();
+        menu.mode1levelimage = LevelPictureSets.For(1);
+        menu.mode2levelimage = LevelPictureSets.For(2);
+        if (menu.opponentsName.Count == 0) menu.opponentsName = LevelTables.OpponentNames();
+        if (menu.allopponents.Length == 0) menu.allopponents = Roster.Opponents.ToArray();
+
+        var page = ctx.NewPage(PageName);
+        var root = page.Object;
         menu.levelSelectionPage = page;
-        var lists = new SceneObject[3];
-        for (var m = 0; m < lists.Length; m++)
+
+        var lists = MenuSceneContext.Slot(root, "LevelLists", new Vector2(ListSize.X + 130, ListSize.Y + 90), new Vector2(ListX - 64, ListTop + 76), Kit.TopLeft);
+        var listsByMode = new SceneObject[LevelTables.Modes];
+        var scrollers = new ScrollView[LevelTables.Modes];
+        for (var mode = 0; mode < LevelTables.Modes; mode++)
         {
-            lists[m] = Kit.Node("LevelsMode" + m, panel, new Vector2(700, 80), new Vector2(0, 80));
-            for (var l = 1; l <= LevelsPerMode; l++)
-            {
-                var b = Kit.SecondaryButton(lists[m], "LevelButton" + l, "LEVEL" + l, new Vector2(-280 + (l - 1) * 140, 0), new Vector2(130, 64));
-                var level = b.Object.AddComponent(new LevelButtons { levelNo = l, opponentNo = l - 1, levelTxt = Kit.LabelOf(b) });
-                b.OnClick.AddWired(level.OnClickLevel);
-            }
-            lists[m].SetActive(false);
+            var (list, scroller) = BuildList(lists, mode);
+            listsByMode[mode] = list;
+            scrollers[mode] = scroller;
         }
-        menu.levelsByMode = lists;
-        menu.title_LS = PlaceholderPage.Line(panel, "LevelTitle", 10);
-        menu.descript_Ls = PlaceholderPage.Line(panel, "LevelText", -30);
-        var fight = Kit.Node("UnlockContent", panel, new Vector2(700, 80), new Vector2(0, 30), Kit.Bottom);
-        menu.unlockContent_LS = fight;
-        ctx.WireByName(Kit.PrimaryButton(fight, "FightButton", "FIGHT", Vector2.Zero, new Vector2(300, 70), IconKind.Play), "OnFight");
-        var chapter = Kit.Title(page.Object, "CHAPTER 1", new Vector2(0, -110), new Vector2(400, 50), 36, Kit.Top, "UnlockChapter1").Object;
-        chapter.Transform.LocalScale = Vector3.Zero;
-        menu.unlockChapter1_LS = chapter;
+        menu.levelsByMode = listsByMode;
+        menu.levelsscroller = scrollers;
+        menu.content_LS = scrollers[1].Content;
+        Arrows(menu, lists);
+
+        var side = LevelSidePanel.Build(menu, root);
+
+        var ribbon = Kit.Node("ChapterRibbon", root, new Vector2(420, 52), new Vector2(ListX + 380, 52), Kit.BottomLeft);
+        ribbon.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 26, OutlineThickness = 2, OutlineColor = Theme.Accent.Shade(0.4f), RaycastTarget = false });
+        Kit.Body(ribbon, "WIN A LEVEL TO OPEN THE NEXT", Vector2.Zero, new Vector2(400, 44), 22, name: "RibbonText", bold: true);
+        ribbon.Transform.LocalScale = Vector3.Zero;
+        menu.unlockChapter1_LS = ribbon;
+
+        MenuSceneContext.Entry(page, lists, TweenType.moveTo, EaseType.easeOutCubic, 0.42f, 0.06f, TweenDirection.left, 1100);
+        MenuSceneContext.Entry(page, side, TweenType.moveTo, EaseType.easeOutCubic, 0.42f, 0.12f, TweenDirection.right, 520);
+    }
+
+    private static (SceneObject list, ScrollView scroller) BuildList(SceneObject lists, int mode)
+    {
+        // The list object carries its mode's heading too, so switching lists switches the heading.
+        var list = Kit.Fill("Levels" + mode, lists);
+        Kit.Title(list, LevelTables.ModeNames[mode], new Vector2(64, 0), new Vector2(640, 64), 50, Kit.TopLeft, "ModeName").Alignment = TextAnchor.MiddleLeft;
+
+        var scroller = ScrollView.Create(list, "LevelScroll" + mode, ListSize, vertical: false, horizontal: true);
+        var sr = scroller.Rect;
+        sr.AnchorMin = sr.AnchorMax = sr.Pivot = Kit.Bottom;
+        sr.AnchoredPosition = Vector2.Zero;
+        var content = scroller.Content!;
+        content.SizeDelta = new Vector2(LevelTables.LevelsPerMode * Menu.Menu.LevelPitch_LS + 20, 0);
+        var pictures = LevelPictureSets.For(mode);
+        for (var level = 1; level <= LevelTables.LevelsPerMode; level++)
+            LevelCard.Build(content.Object, mode, level, pictures[level], (level - 1) * Menu.Menu.LevelPitch_LS + 10);
+        list.AddComponent<LevelListFollower>().content = content;
+        list.SetActive(mode == 1);
+        return (list, scroller);
+    }
+
+    private static void Arrows(Menu.Menu menu, SceneObject lists)
+    {
+        var left = Kit.IconButton(lists, "ScrollLeft", IconKind.None, new Vector2(4, -45), 56, anchor: Kit.Left);
+        Kit.Fill("Chevron", left.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text });
+        left.OnClick.AddWired(menu.ScrolllerUp);
+        var right = Kit.IconButton(lists, "ScrollRight", IconKind.None, new Vector2(-4, -45), 56, anchor: Kit.Right);
+        Kit.Fill("Chevron", right.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text, PointsRight = true });
+        right.OnClick.AddWired(menu.ScrollerDown);
     }
 }

@@ -61,7 +61,7 @@ public static class MainPageBuilder
 
     private static SceneObject BuildPlayerCard(Menu.Menu menu, SceneObject root)
     {
-        var size = new Vector2(470, 236);
+        var size = new Vector2(470, 268);
         var card = MenuSceneContext.Slot(root, "PlayerCard", size, new Vector2(56, -6), Kit.Left);
         card.AddComponent<PanelLook>();
         Kit.IconPlate(card, IconKind.Medal, 78, new Vector2(26, -26), Kit.TopLeft, "Avatar");
@@ -70,11 +70,11 @@ public static class MainPageBuilder
         nameTxt.Wrap = false;
         menu.nameTxt = nameTxt;
 
-        var coins = Kit.Inset(card, "CoinsWell", new Vector2(size.X - 52, 58), new Vector2(0, 14));
+        var coins = Kit.Inset(card, "CoinsWell", new Vector2(size.X - 52, 58), new Vector2(0, -6));
         Kit.Icon(coins.Object, IconKind.Coin, 40, new Vector2(14, 0), Kit.Left, name: "Coin");
         menu.menucointext = Kit.Body(coins.Object, "0", new Vector2(64, 0), new Vector2(300, 50), 32, Kit.Left, "Coins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
 
-        Kit.Caption(card, "STORY PROGRESS", new Vector2(26, 50), new Vector2(300, 24), Kit.BottomLeft, "ProgressCaption", TextAnchor.MiddleLeft);
+        Kit.Caption(card, "STORY PROGRESS", new Vector2(26, 52), new Vector2(300, 24), Kit.BottomLeft, "ProgressCaption", TextAnchor.MiddleLeft);
         var bar = Kit.ProgressBar(card, "ProgressBar", new Vector2(size.X - 52, 22), new Vector2(0, 22), 0, Theme.Gold, Kit.Bottom);
         menu.levelProgress_Image = bar;
         return card;

@@ -1,22 +1,39 @@
 using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
-/// <summary>The name page, offered once over the fighter page.</summary>
+/// <summary>The name page, offered once over the fighter page: a name field and the way on.</summary>
 public static class NamePageBuilder
 {
+    public const string PageName = "NameYourFighterPage";
+
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        var root = Kit.Fill("NameYourFighterPage", ctx.Prompts);
+        var root = Kit.Fill(PageName, ctx.Prompts);
+        // Closed means scaled away; it grows from the centre when offered.
         root.Transform.LocalScale = new Vector3(0, 0, 1);
         menu.nameYourFighterPage = root;
-        var panel = Kit.Panel(root, "NamePanel", PlaceholderPage.PanelSize, header: "NAME YOUR FIGHTER");
-        var field = Kit.Node("NameField", panel, new Vector2(520, 70), new Vector2(0, 20)).AddComponent(new TextInput { Placeholder = "Your name", CharacterLimit = 16 });
+        Kit.Scrim(root);
+
+        var panel = Kit.Panel(root, "NamePanel", new Vector2(600, 360), Vector2.Zero, header: "NAME YOUR FIGHTER");
+        Kit.Body(panel, "What should the crowd call you?", new Vector2(0, -112), new Vector2(520, 36), 24, Kit.Top, "NamePrompt", color: Theme.TextMuted);
+
+        var fieldObj = Kit.Node("NameField", panel, new Vector2(480, 68), new Vector2(0, 6));
+        var field = fieldObj.AddComponent(new TextInput
+        {
+            Placeholder = "Guest", CharacterLimit = 16, Font = FontKind.BodyBold, FontSize = 30,
+            Color = Theme.Track, TextColor = Theme.Text, OutlineColor = Theme.PanelOutline,
+            FocusedOutlineColor = Theme.Accent, CaretColor = Theme.Accent, CornerRadius = 14,
+        });
         field.OnEndEdit.AddWired(_ => menu.OnEndEditInputField(field));
         menu.nameInputField = field;
-        PlaceholderPage.RowButton(panel, "NameNextButton", "NEXT", 0, 1, primary: true).OnClick.AddWired(menu.OnNext_PS);
+
+        var next = Kit.PrimaryButton(panel, "NameNextButton", "NEXT", new Vector2(0, 30), new Vector2(260, 80), IconKind.Play, Kit.Bottom);
+        next.OnClick.AddWired(menu.OnNext_PS);
     }
 }

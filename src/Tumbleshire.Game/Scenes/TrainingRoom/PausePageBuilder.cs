@@ -1,19 +1,40 @@
+using System.Numerics;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.UI.Kit;
+
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
-/// <summary>The pause page over a battle: resume, home, restart.</summary>
+/// <summary>The pause page over a frozen battle: who fights whom, and resume, restart or home.</summary>
 public static class PausePageBuilder
 {
+    public static readonly Vector2 PanelSize = new(680, 500);
+
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        var (page, panel) = PlaceholderPage.Build(ctx, "PausePage", "PAUSED", ctx.Prompts);
-        page.TweenPage();
-        page.Object.SetActive(false);
-        menu.pausePage = page.Object;
-        menu.playerName_PP = PlaceholderPage.Line(panel, "PlayerNamePP", 60);
-        menu.opponentName_PP = PlaceholderPage.Line(panel, "OpponentNamePP", 10);
-        ctx.WireByName(PlaceholderPage.RowButton(panel, "ResumeButton", "RESUME", 0, 3, primary: true), "OnHidePausePage");
-        ctx.WireByName(PlaceholderPage.RowButton(panel, "HomeButton", "HOME", 1, 3), "OnHome_Pause");
-        ctx.WireByName(PlaceholderPage.RowButton(panel, "RestartButton", "RESTART", 2, 3), "OnRestartGame");
+        var root = Kit.Fill("PausePage", ctx.Prompts);
+        Kit.Scrim(root);
+        var panel = Kit.Panel(root, "PausePanel", PanelSize, new Vector2(0, 0), "PAUSED");
+
+        var names = Kit.Inset(panel, "Names", new Vector2(PanelSize.X - 80, 84), new Vector2(0, 70)).Object;
+        menu.playerName_PP = Kit.Body(names, "", new Vector2(24, 0), new Vector2(250, 60), 30, Kit.Left, "PlayerNamePP", TextAnchor.MiddleLeft, bold: true);
+        var vs = Kit.Title(names, "VS", Vector2.Zero, new Vector2(80, 60), 40, name: "Vs");
+        vs.Color = Theme.Gold;
+        menu.opponentName_PP = Kit.Body(names, "", new Vector2(-24, 0), new Vector2(250, 60), 30, Kit.Right, "OpponentNamePP", TextAnchor.MiddleRight, bold: true);
+
+        var resume = Kit.PrimaryButton(panel, "ResumeButton", "RESUME", new Vector2(0, -40), new Vector2(420, 80), IconKind.Play);
+        resume.OnClick.AddWired(() =>
+        {
+            menu.OnClick();
+            menu.OnHidePausePage();
+        });
+        var restart = Kit.SecondaryButton(panel, "RestartButton", "RESTART", new Vector2(-110, 40), new Vector2(204, 72), anchor: Kit.Bottom);
+        restart.OnClick.AddWired(menu.OnRestartGame);
+        var home = Kit.SecondaryButton(panel, "HomeButton", "HOME", new Vector2(110, 40), new Vector2(204, 72), IconKind.Back, Kit.Bottom);
+        home.OnClick.AddWired(menu.OnHome_Pause);
+
+        menu.pausePage = root;
+        root.SetActive(false);
     }
 }

@@ -99,15 +99,15 @@ public static class FighterBust
                 p.Poly(look.Accent, X(66), Y(28), X(78), Y(34), X(76), Y(38), X(65), Y(32));
                 break;
             case AccessoryKind.Mask:
-                p.Poly(look.Secondary, X(33), Y(44), X(67), Y(44), X(63), Y(60), X(50), Y(64), X(37), Y(60));
+                p.Poly(look.Bottom, X(33), Y(44), X(67), Y(44), X(63), Y(60), X(50), Y(64), X(37), Y(60));
                 break;
             case AccessoryKind.Hat:
-                p.Ellipse(X(50), Y(22), S(28), S(6), look.Secondary);
-                p.RoundRect(MathF.Min(X(36), X(64)), Y(4), MathF.Max(X(36), X(64)), Y(22), S(6), look.Secondary);
+                p.Ellipse(X(50), Y(22), S(28), S(6), look.Bottom);
+                p.RoundRect(MathF.Min(X(36), X(64)), Y(4), MathF.Max(X(36), X(64)), Y(22), S(6), look.Bottom);
                 p.Rect(MathF.Min(X(36), X(64)), Y(16), MathF.Max(X(36), X(64)), Y(20), look.Accent);
                 break;
             case AccessoryKind.Helmet:
-                p.Ellipse(X(50), Y(31), S(19.5f), S(18), look.Secondary);
+                p.Ellipse(X(50), Y(31), S(19.5f), S(18), look.Bottom);
                 p.RoundRect(MathF.Min(X(35), X(65)), Y(34), MathF.Max(X(35), X(65)), Y(43), S(4), look.Accent.WithAlpha(0.92f));
                 p.Rect(MathF.Min(X(36), X(64)), Y(36), MathF.Max(X(36), X(64)), Y(37.5f), Color.White.WithAlpha(0.45f));
                 break;

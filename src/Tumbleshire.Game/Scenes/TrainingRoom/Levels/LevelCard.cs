@@ -21,7 +21,7 @@ public static class LevelCard
 
     public static LevelButtons Build(SceneObject content, int mode, int level, Sprite picture, float x)
     {
-        var o = Kit.Node("LevelButton" + mode + "_" + level, content, Size, new Vector2(x, -10), Kit.TopLeft);
+        var o = Kit.Node("LevelButton" + level, content, Size, new Vector2(x, -10), Kit.TopLeft);
         o.AddComponent<PanelLook>().ShadowOffset = 5;
         var pictureAt = new Vector2(0, -12);
 

@@ -1,0 +1,235 @@
+using Tumbleshire.Engine.Core;
+using MenuController = Tumbleshire.Game.Menu.Menu;
+
+namespace Tumbleshire.Tests.Menu;
+
+[Collection("Engine")]
+public sealed class MenuNavigationTests : IDisposable
+{
+    private readonly MenuScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    private MenuController Menu => _scene.Menu;
+
+    private void Show(string page)
+    {
+        switch (page)
+        {
+            case MenuController.PlayerSelectionPage: Menu.DeTweenMenu(); Menu.TweenPlayerSelection(); break;
+            case MenuController.ModesPage: Menu.DeTweenMenu(); Menu.TweenModesSelection(); break;
+            case MenuController.LevelSelectionPage: Menu.DeTweenMenu(); Menu.TweenLevelSelection(); break;
+            case MenuController.SettingsPage: Menu.TweenSettings(); break;
+            case MenuController.StorePage: Menu.OnShop(); break;
+        }
+        _scene.StepFor(1f);
+    }
+
+    [Fact]
+    public void The_scene_starts_on_the_main_page_with_the_current_fighter_shown()
+    {
+        Assert.Equal(MenuController.MenuPage, _scene.Page);
+        Assert.True(Menu.menupage!.Object.ActiveInHierarchy);
+        var shown = Menu.players.Where(p => p.ActiveSelf).ToList();
+        Assert.Single(shown);
+        Assert.Same(Menu.players[Tumbleshire.Game.Player.GameData.GetCurrentPlayerNo()], shown[0]);
+        Assert.True(_scene.Host.Headless.Logged("$$$$$$$$$$$$$ lock all buttons"));
+    }
+
+    [Theory]
+    [InlineData(MenuController.PlayerSelectionPage, MenuController.MenuPage)]
+    [InlineData(MenuController.ModesPage, MenuController.PlayerSelectionPage)]
+    [InlineData(MenuController.LevelSelectionPage, MenuController.ModesPage)]
+    [InlineData(MenuController.SettingsPage, MenuController.MenuPage)]
+    public void Back_goes_one_page_back(string from, string expected)
+    {
+        Show(from);
+        Assert.Equal(from, _scene.Page);
+
+        _scene.TapAndSettle(Menu.backButton_Cr);
+
+        Assert.Equal(expected, _scene.Page);
+    }
+
+    [Theory]
+    [InlineData(MenuController.MenuPage)]
+    [InlineData(MenuController.PlayerSelectionPage)]
+    [InlineData(MenuController.LevelSelectionPage)]
+    [InlineData(MenuController.ModesPage)]
+    public void Back_from_the_store_returns_to_the_page_it_was_opened_from(string from)
+    {
+        Show(from);
+        Show(MenuController.StorePage);
+        Assert.Equal(MenuController.StorePage, _scene.Page);
+
+        _scene.TapAndSettle(Menu.backButton_Cr);
+
+        Assert.Equal(from, _scene.Page);
+    }
+
+    [Fact]
+    public void Store_opened_from_the_settings_returns_to_the_settings_then_to_where_the_settings_were_opened()
+    {
+        _scene.TapAndSettle(Menu.settingBtn_Cr);
+        Assert.Equal(MenuController.SettingsPage, _scene.Page);
+        _scene.TapAndSettle(MenuScene.Under(Menu.settingsPage!.Object, "StoreButton"));
+        Assert.Equal(MenuController.StorePage, _scene.Page);
+
+        _scene.TapAndSettle(Menu.backButton_Cr);
+        Assert.Equal(MenuController.SettingsPage, _scene.Page);
+        Assert.Equal(MenuController.MenuPage, Menu.settingsLastpage);
+
+        _scene.TapAndSettle(Menu.backButton_Cr);
+        Assert.Equal(MenuController.MenuPage, _scene.Page);
+    }
+
+    [Fact]
+    public void Two_back_taps_a_tenth_of_a_second_apart_act_once_with_one_click()
+    {
+        _scene.TapAndSettle(MenuScene.Under(Menu.menupage!.Object, "StoreButton"));
+        Assert.Equal(MenuController.StorePage, _scene.Page);
+        _scene.Host.Headless.Audio.Played.Clear();
+        _scene.Ads!.Requests.Clear();
+
+        var first = _scene.Time;
+        _scene.Tap(Menu.backButton_Cr);
+        while (_scene.Time < first + 0.1 - 1e-6) _scene.Step();
+        _scene.Tap(Menu.backButton_Cr);
+        _scene.StepFor(1.5f);
+
+        Assert.Equal(MenuController.MenuPage, _scene.Page);
+        Assert.Equal(1, _scene.Clicks);
+        Assert.Equal(1, _scene.PageRequests("menu"));
+    }
+
+    [Fact]
+    public void Back_on_the_main_page_and_during_a_battle_does_nothing()
+    {
+        _scene.TapAndSettle(Menu.settingBtn_Cr);
+        _scene.TapAndSettle(Menu.backButton_Cr);
+        Assert.Equal(MenuController.MenuPage, _scene.Page);
+
+        Menu.HandleBackEvent();
+        _scene.StepFor(1f);
+        Assert.Equal(MenuController.MenuPage, _scene.Page);
+
+        Menu.currentPage = MenuController.GamePage;
+        Menu.HandleBackEvent();
+        _scene.StepFor(1f);
+        Assert.Equal(MenuController.GamePage, _scene.Page);
+    }
+
+    [Fact]
+    public void Play_on_the_main_page_opens_the_fighter_page_a_quarter_second_later()
+    {
+        var tapped = _scene.Time;
+        _scene.Tap(MenuScene.Under(Menu.menupage!.Object, "PlayButton"));
+        var waited = _scene.Host.StepUntil(() => _scene.Page == MenuController.PlayerSelectionPage, 2, MenuScene.Dt);
+
+        Assert.InRange(_scene.Time - tapped, 0.25, 0.25 + 4 * MenuScene.Dt);
+        Assert.True(waited < 2);
+        Assert.True(Menu.backButton_Cr!.ActiveSelf);
+        Assert.True(Menu.cameraChromatical2!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(MenuController.MenuPage)]
+    [InlineData(MenuController.PlayerSelectionPage)]
+    [InlineData(MenuController.LevelSelectionPage)]
+    [InlineData(MenuController.SettingsPage)]
+    [InlineData(MenuController.StorePage)]
+    public void The_back_key_opens_the_exit_prompt_and_closes_it_again(string page)
+    {
+        Show(page);
+        var panel = MenuScene.Under(Menu.exitPage, "ExitPanel")!;
+
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+        Assert.True(Menu.IsExitShowing);
+        Assert.Equal(1f, panel.Transform.LocalScale.X, 2);
+
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+        Assert.False(Menu.IsExitShowing);
+        Assert.Equal(0f, panel.Transform.LocalScale.X, 2);
+        Assert.Equal(page, _scene.Page);
+    }
+
+    [Fact]
+    public void The_back_key_never_opens_the_exit_prompt_during_a_battle()
+    {
+        Menu.currentPage = MenuController.GamePage;
+
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+
+        Assert.False(Menu.IsExitShowing);
+    }
+
+    [Fact]
+    public void Stay_closes_the_exit_prompt_and_quit_asks_the_application_to_quit()
+    {
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+        _scene.TapAndSettle(MenuScene.Under(Menu.exitPage, "NoButton"));
+        Assert.False(Menu.IsExitShowing);
+        Assert.False(Tumbleshire.Engine.App.AppInfo.QuitRequested);
+
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+        _scene.Tap(MenuScene.Under(Menu.exitPage, "YesButton"));
+        Assert.True(Tumbleshire.Engine.App.AppInfo.QuitRequested);
+    }
+
+    [Fact]
+    public void The_first_main_page_of_the_run_asks_for_the_house_ad_and_later_visits_for_the_menu_ad()
+    {
+        Assert.Equal(1, _scene.Handler!.Calls.Count(c => c == "ShowCBigAds"));
+        Assert.Equal(0, _scene.PageRequests("menu"));
+
+        Show(MenuController.PlayerSelectionPage);
+        Menu.DeTweenPlayerSelection();
+        var shown = _scene.Time;
+        Menu.TweenMenu();
+        _scene.StepFor(1f);
+
+        Assert.Equal(1, _scene.Handler.Calls.Count(c => c == "ShowCBigAds"));
+        var request = Assert.Single(_scene.Ads!.Requests, r => r.Page == "menu");
+        Assert.InRange(request.Time - shown, 0.45 - 1e-6, 0.45 + 2 * MenuScene.Dt);
+        Assert.Equal(1, MenuController.adsCount);
+    }
+
+    [Fact]
+    public void Store_tabs_swap_their_item_groups()
+    {
+        Show(MenuController.StorePage);
+        Assert.All(Menu.set2_Store, o => Assert.Equal(0f, o.Transform.LocalScale.X));
+
+        _scene.TapAndSettle(Menu.next_store);
+        Assert.Equal(1, Menu.storeIndex);
+        Assert.All(Menu.set1_Store, o => Assert.Equal(0f, o.Transform.LocalScale.X, 3));
+        Assert.All(Menu.set2_Store, o => Assert.Equal(1f, o.Transform.LocalScale.X, 3));
+
+        _scene.TapAndSettle(Menu.pre_store);
+        Assert.Equal(0, Menu.storeIndex);
+        Assert.All(Menu.set1_Store, o => Assert.Equal(1f, o.Transform.LocalScale.X, 3));
+    }
+
+    [Fact]
+    public void Free_coins_asks_for_a_coin_gift_video()
+    {
+        _scene.Tap(MenuScene.Under(Menu.menupage!.Object, "FreeCoinsButton"));
+
+        Assert.Equal("CoinsGift", Menu.rewardType);
+        Assert.Contains("ShowRewardedVideo", _scene.Ads!.Calls);
+    }
+
+    [Fact]
+    public void The_caption_ends_on_tap_to_play()
+    {
+        _scene.StepFor(5.5f);
+
+        Assert.Equal("TAP TO PLAY", Menu.menuText!.Text);
+        Assert.False(Menu.loadingPng!.ActiveSelf);
+    }
+}

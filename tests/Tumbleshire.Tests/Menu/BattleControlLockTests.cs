@@ -22,6 +22,8 @@ public sealed class BattleControlLockTests : IDisposable
     private SceneObject? HitOn(TouchButton button) =>
         _b.Scene.Host.Engine.Ui.HitTest(button.Object.Rect.CanvasBounds.Center);
 
+    private static string Path(SceneObject? o) => o == null ? "nothing" : Path(o.Parent) + "/" + o.Name;
+
     [Theory]
     [InlineData(TouchControlsRig.HandSpecialControl, 1, "Checking hand lock")]
     [InlineData(TouchControlsRig.FootSpecialControl, 2, "Checking foot lock")]
@@ -29,7 +31,8 @@ public sealed class BattleControlLockTests : IDisposable
     {
         var button = _b.Rig.Button(control)!;
         Assert.False(GameData.IsControlUnlock(control));
-        Assert.Same(Locker(control).Object, HitOn(button));
+        var hit = HitOn(button);
+        Assert.True(ReferenceEquals(Locker(control).Object, hit), "hit " + Path(hit));
 
         _b.Scene.Tap(button.Object);
 

@@ -49,6 +49,9 @@ internal sealed class BattleScene : IDisposable
     /// <summary>The fight button, then the versus sequence and the loading screen until the battle runs.</summary>
     public void LaunchToBattle()
     {
+        // The player reaches the fight button through the pages, which takes the main page away.
+        Menu.DeTweenMenu();
+        StepFor(1f);
         Menu.OnFight();
         Assert.True(StepUntil(() => Engine.IsBattleRunning, 8f), "the battle did not start");
     }

@@ -157,10 +157,12 @@ public sealed class FighterPageTests : IDisposable
     {
         OpenFighterPage();
         _scene.TapAndSettle(Find("NextButton"));
-        _scene.TapAndSettle(_scene.Host.Engine.World.Find("BackButton"));
-        Assert.Equal("Menu", _scene.Page);
+        // The name page is modal; the player leaves by quitting, and the next run skips it.
+        _scene.Host.Engine.Scenes.LoadNow(Tumbleshire.Game.Scenes.TrainingRoomScene.Name);
+        _scene.StepFor(1f);
 
         OpenFighterPage();
+        Assert.Equal(new Vector3(0, 0, 1), Menu.nameYourFighterPage!.Transform.LocalScale);
         _scene.TapAndSettle(Find("NextButton"));
 
         Assert.Equal("ModesScelction", _scene.Page);

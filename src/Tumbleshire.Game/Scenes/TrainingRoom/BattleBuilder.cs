@@ -49,7 +49,7 @@ public static class BattleBuilder
         var o = Kit.Fill("Lock" + controlNo, button.Object);
         o.AddComponent(new Image
         {
-            Color = Theme.Background.WithAlpha(0.78f), CornerRadius = 54, OutlineThickness = 3,
+            Color = Theme.Background.WithAlpha(0.96f), CornerRadius = 54, OutlineThickness = 3,
             OutlineColor = Theme.Gold.WithAlpha(0.9f),
         });
         Kit.Icon(o, IconKind.Lock, 44, new Vector2(0, 14), color: Theme.Gold);

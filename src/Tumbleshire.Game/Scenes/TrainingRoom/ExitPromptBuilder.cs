@@ -18,9 +18,11 @@ public static class ExitPromptBuilder
         var root = page.Object;
         menu.exitPage = root;
 
-        var scrim = Kit.Scrim(root, "ExitScrim");
-        scrim.Object.AddComponent<UiGroup>();
-        var fade = scrim.Object.AddComponent<TweenFade>();
+        // The fade works on a group around the scrim, so the scrim keeps its own see-through colour.
+        var dim = Kit.Fill("ExitScrimFade", root);
+        dim.AddComponent<UiGroup>();
+        var fade = dim.AddComponent<TweenFade>();
+        Kit.Scrim(dim, "ExitScrim");
 
         var panel = MenuSceneContext.Slot(root, "ExitPanel", PanelSize, Vector2.Zero);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });
@@ -33,7 +35,7 @@ public static class ExitPromptBuilder
         var quit = Kit.PrimaryButton(panel, "YesButton", "QUIT", new Vector2(150, 34), new Vector2(250, 74), IconKind.Close, Kit.Bottom);
         quit.OnClick.AddWired(menu.OnYes_Exit);
 
-        MenuSceneContext.Entry(page, scrim.Object, TweenType.FadeTo, EaseType.linear, 0.18f, fade: fade);
+        MenuSceneContext.Entry(page, dim, TweenType.FadeTo, EaseType.linear, 0.18f, fade: fade);
         MenuSceneContext.Entry(page, panel, TweenType.scaleTo, EaseType.easeOutBack, 0.28f);
     }
 }

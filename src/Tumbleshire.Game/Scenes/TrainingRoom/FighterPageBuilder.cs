@@ -33,7 +33,7 @@ public static class FighterPageBuilder
 
         var grid = FighterGrid.Build(root);
         var name = BuildName(menu, root);
-        var panels = MenuSceneContext.Slot(root, "FighterActions", new Vector2(560, 200), new Vector2(-36, 28), Kit.BottomRight);
+        var panels = MenuSceneContext.Slot(root, "FighterActions", new Vector2(560, 176), new Vector2(-36, 22), Kit.BottomRight);
         BuildLockPanel(menu, panels);
         BuildUnlockPanel(menu, panels);
 
@@ -69,11 +69,11 @@ public static class FighterPageBuilder
         var hint = Kit.Body(o, "", new Vector2(72, -22), new Vector2(460, 40), 26, Kit.TopLeft, "LockHint", TextAnchor.MiddleLeft, bold: true);
         menu.txt_msg_Lock_PS = hint;
 
-        var buy = Kit.TextButton(o, "BuyButton", "", ButtonStyle.Gold, new Vector2(24, -8), new Vector2(250, 72), IconKind.Coin, Kit.Left);
+        var buy = Kit.TextButton(o, "BuyButton", "", ButtonStyle.Gold, new Vector2(24, -4), new Vector2(250, 68), IconKind.Coin, Kit.Left);
         buy.OnClick.AddWired(menu.BuyWithCoins_PS);
         menu.txt_price_Ps = Kit.LabelOf(buy);
 
-        var watch = Kit.TextButton(o, "WatchButton", "WATCH", ButtonStyle.Positive, new Vector2(-24, -8), new Vector2(220, 72), IconKind.Video, Kit.Right);
+        var watch = Kit.TextButton(o, "WatchButton", "WATCH", ButtonStyle.Positive, new Vector2(-24, -4), new Vector2(220, 68), IconKind.Video, Kit.Right);
         // The watch-to-unlock pop-up explains the offer first; without one the chain starts at once.
         watch.OnClick.AddWired(() =>
         {
@@ -81,7 +81,7 @@ public static class FighterPageBuilder
             else menu.OnWatchToUnlockPlayer();
         });
 
-        var count = Kit.Caption(o, "", new Vector2(0, 22), new Vector2(500, 30), Kit.Bottom, "WatchCount", TextAnchor.MiddleCenter);
+        var count = Kit.Caption(o, "", new Vector2(0, 10), new Vector2(500, 28), Kit.Bottom, "WatchCount", TextAnchor.MiddleCenter);
         menu.txt_watchCount_PS = count;
     }
 
@@ -92,8 +92,8 @@ public static class FighterPageBuilder
         var o = panel.body;
         Kit.Icon(o, IconKind.Check, 34, new Vector2(26, -24), Kit.TopLeft, color: Theme.HealthGreen, name: "ReadyIcon");
         Kit.Body(o, "READY TO FIGHT", new Vector2(72, -22), new Vector2(460, 40), 26, Kit.TopLeft, "ReadyText", TextAnchor.MiddleLeft, bold: true);
-        Kit.Caption(o, "Pick a mode next, then a level.", new Vector2(26, 40), new Vector2(250, 60), Kit.BottomLeft, "ReadyHint", TextAnchor.MiddleLeft);
-        var next = Kit.PrimaryButton(o, "NextButton", "NEXT", new Vector2(-24, 26), new Vector2(230, 80), IconKind.Play, Kit.BottomRight);
+        Kit.Caption(o, "Pick a mode next, then a level.", new Vector2(26, 32), new Vector2(250, 60), Kit.BottomLeft, "ReadyHint", TextAnchor.MiddleLeft);
+        var next = Kit.PrimaryButton(o, "NextButton", "NEXT", new Vector2(-24, 22), new Vector2(230, 80), IconKind.Play, Kit.BottomRight);
         next.OnClick.AddWired(menu.OnNext_PS);
     }
 

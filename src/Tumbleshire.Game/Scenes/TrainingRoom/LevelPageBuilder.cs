@@ -17,9 +17,8 @@ public static class LevelPageBuilder
 {
     public const string PageName = "LevelPage";
 
-    private static readonly Vector2 ListSize = new(800, LevelCard.Size.Y + 28);
+    private static readonly Vector2 ListSize = new(740, LevelCard.Size.Y + 24);
     private const float ListX = 84f;
-    private const float ListTop = -150f;
 
     public static void Build(MenuSceneContext ctx)
     {
@@ -34,7 +33,7 @@ public static class LevelPageBuilder
         var root = page.Object;
         menu.levelSelectionPage = page;
 
-        var lists = MenuSceneContext.Slot(root, "LevelLists", new Vector2(ListSize.X + 130, ListSize.Y + 90), new Vector2(ListX - 64, ListTop + 76), Kit.TopLeft);
+        var lists = MenuSceneContext.Slot(root, "LevelLists", new Vector2(ListSize.X + 130, ListSize.Y + 100), new Vector2(ListX - 64, -104), Kit.TopLeft);
         var listsByMode = new SceneObject[LevelTables.Modes];
         var scrollers = new ScrollView[LevelTables.Modes];
         for (var mode = 0; mode < LevelTables.Modes; mode++)
@@ -50,7 +49,7 @@ public static class LevelPageBuilder
 
         var side = LevelSidePanel.Build(menu, root);
 
-        var ribbon = Kit.Node("ChapterRibbon", root, new Vector2(420, 52), new Vector2(ListX + 380, 52), Kit.BottomLeft);
+        var ribbon = Kit.Node("ChapterRibbon", root, new Vector2(420, 52), new Vector2(ListX - 64 + (ListSize.X + 130) / 2 - 210, 70), Kit.BottomLeft);
         ribbon.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 26, OutlineThickness = 2, OutlineColor = Theme.Accent.Shade(0.4f), RaycastTarget = false });
         Kit.Body(ribbon, "WIN A LEVEL TO OPEN THE NEXT", Vector2.Zero, new Vector2(400, 44), 22, name: "RibbonText", bold: true);
         ribbon.Transform.LocalScale = Vector3.Zero;
@@ -64,7 +63,7 @@ public static class LevelPageBuilder
     {
         // The list object carries its mode's heading too, so switching lists switches the heading.
         var list = Kit.Fill("Levels" + mode, lists);
-        Kit.Title(list, LevelTables.ModeNames[mode], new Vector2(64, 0), new Vector2(640, 64), 50, Kit.TopLeft, "ModeName").Alignment = TextAnchor.MiddleLeft;
+        Kit.Title(list, LevelTables.ModeNames[mode], new Vector2(66, 0), new Vector2(640, 64), 50, Kit.TopLeft, "ModeName").Alignment = TextAnchor.MiddleLeft;
 
         var scroller = ScrollView.Create(list, "LevelScroll" + mode, ListSize, vertical: false, horizontal: true);
         var sr = scroller.Rect;
@@ -73,8 +72,17 @@ public static class LevelPageBuilder
         var content = scroller.Content!;
         content.SizeDelta = new Vector2(LevelTables.LevelsPerMode * Menu.Menu.LevelPitch_LS + 20, 0);
         var pictures = LevelPictureSets.For(mode);
+        var cards = new SceneObject?[LevelTables.LevelsPerMode + 1];
         for (var level = 1; level <= LevelTables.LevelsPerMode; level++)
-            LevelCard.Build(content.Object, mode, level, pictures[level], (level - 1) * Menu.Menu.LevelPitch_LS + 10);
+            cards[level] = LevelCard.Build(content.Object, mode, level, pictures[level], (level - 1) * Menu.Menu.LevelPitch_LS + 10).Object;
+        var ring = Kit.Node("FocusRing", content.Object, LevelCard.Size + new Vector2(10, 10), Vector2.Zero, Kit.TopLeft);
+        ring.AddComponent(new Image
+        {
+            Color = Engine.Mathematics.Color.Clear, CornerRadius = Theme.CornerRadius + 4, OutlineThickness = 4f, OutlineColor = Theme.Accent, RaycastTarget = false,
+        });
+        var focus = content.Object.AddComponent<LevelFocus>();
+        focus.ring = ring;
+        focus.cards = cards;
         list.AddComponent<LevelListFollower>().content = content;
         list.SetActive(mode == 1);
         return (list, scroller);
@@ -82,10 +90,10 @@ public static class LevelPageBuilder
 
     private static void Arrows(Menu.Menu menu, SceneObject lists)
     {
-        var left = Kit.IconButton(lists, "ScrollLeft", IconKind.None, new Vector2(4, -45), 56, anchor: Kit.Left);
+        var left = Kit.IconButton(lists, "ScrollLeft", IconKind.None, new Vector2(4, -50), 56, anchor: Kit.Left);
         Kit.Fill("Chevron", left.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text });
         left.OnClick.AddWired(menu.ScrolllerUp);
-        var right = Kit.IconButton(lists, "ScrollRight", IconKind.None, new Vector2(-4, -45), 56, anchor: Kit.Right);
+        var right = Kit.IconButton(lists, "ScrollRight", IconKind.None, new Vector2(-4, -50), 56, anchor: Kit.Right);
         Kit.Fill("Chevron", right.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text, PointsRight = true });
         right.OnClick.AddWired(menu.ScrollerDown);
     }

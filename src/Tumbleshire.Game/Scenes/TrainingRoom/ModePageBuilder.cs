@@ -75,6 +75,7 @@ public static class ModePageBuilder
 
         // Every label starts locked; the page refresh writes "Play" on the open ones.
         var button = Kit.PrimaryButton(card, "ModeButton" + mode, LockedLabel, new Vector2(0, 24), new Vector2(CardSize.X - 60, 76), anchor: Kit.Bottom);
+        button.Object.AddComponent<ModeButtonLook>().mode = mode;
         var modeNo = mode;
         button.OnClick.AddWired(() => menu.OnModeSelect(modeNo));
         return (Kit.LabelOf(button)!, stars);

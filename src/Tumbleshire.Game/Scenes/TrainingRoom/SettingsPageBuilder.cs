@@ -13,7 +13,7 @@ namespace Tumbleshire.Game.Scenes.TrainingRoom;
 /// </summary>
 public static class SettingsPageBuilder
 {
-    public static readonly Vector2 PanelSize = new(820, 540);
+    public static readonly Vector2 PanelSize = new(820, 460);
 
     public static void Build(MenuSceneContext ctx)
     {
@@ -22,9 +22,11 @@ public static class SettingsPageBuilder
         var root = page.Object;
         menu.settingsPage = page;
 
-        var scrim = Kit.Scrim(root, "SettingsScrim");
-        scrim.Object.AddComponent<UiGroup>();
-        var fade = scrim.Object.AddComponent<TweenFade>();
+        // The fade works on a group around the scrim, so the scrim keeps its own see-through colour.
+        var dim = Kit.Fill("SettingsScrimFade", root);
+        dim.AddComponent<UiGroup>();
+        var fade = dim.AddComponent<TweenFade>();
+        Kit.Scrim(dim, "SettingsScrim");
 
         var panel = MenuSceneContext.Slot(root, "SettingsPanel", PanelSize, new Vector2(0, -36));
         var look = panel.AddComponent<PanelLook>();
@@ -32,8 +34,8 @@ public static class SettingsPageBuilder
         Kit.Title(panel, "SETTINGS", new Vector2(0, 0), new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "Header");
 
         BuildDifficulty(ctx, panel);
-        BuildSwitch(panel, "MusicRow", "MUSIC", IconKind.Music, new Vector2(-196, -10), music: true);
-        BuildSwitch(panel, "SoundRow", "SOUND", IconKind.Sound, new Vector2(196, -10), music: false);
+        BuildSwitch(panel, "MusicRow", "MUSIC", IconKind.Music, new Vector2(-196, -50), music: true);
+        BuildSwitch(panel, "SoundRow", "SOUND", IconKind.Sound, new Vector2(196, -50), music: false);
 
         var row = Kit.Node("ServiceButtons", panel, new Vector2(PanelSize.X - 60, 76), new Vector2(0, 30), Kit.Bottom);
         var w = new Vector2(178, 70);
@@ -42,13 +44,13 @@ public static class SettingsPageBuilder
         Kit.SecondaryButton(row, "MoreGamesButton", "GAMES", new Vector2(97, 0), w, IconKind.Play).OnClick.AddWired(menu.OnMoreGames);
         Kit.TextButton(row, "FreeCreditButton", "CREDIT", ButtonStyle.Positive, new Vector2(291, 0), w, IconKind.Gift).OnClick.AddWired(menu.FreeCredit);
 
-        MenuSceneContext.Entry(page, scrim.Object, TweenType.FadeTo, EaseType.linear, 0.2f, fade: fade);
+        MenuSceneContext.Entry(page, dim, TweenType.FadeTo, EaseType.linear, 0.2f, fade: fade);
         MenuSceneContext.Entry(page, panel, TweenType.scaleTo, EaseType.easeOutBack, 0.32f, 0.04f);
     }
 
     private static void BuildDifficulty(MenuSceneContext ctx, SceneObject panel)
     {
-        var block = Kit.Inset(panel, "DifficultyWell", new Vector2(PanelSize.X - 60, 136), new Vector2(0, 116)).Object;
+        var block = Kit.Inset(panel, "DifficultyWell", new Vector2(PanelSize.X - 60, 136), new Vector2(0, 76)).Object;
         var caption = Kit.Caption(block, "OPPONENT DIFFICULTY", new Vector2(24, -14), new Vector2(360, 28), Kit.TopLeft, "DifficultyCaption", TextAnchor.MiddleLeft);
         caption.Font = Engine.Rendering.FontKind.BodyBold;
         var value = Kit.Heading(block, "", new Vector2(-24, -10), new Vector2(300, 40), 34, Kit.TopRight, "DifficultyName");

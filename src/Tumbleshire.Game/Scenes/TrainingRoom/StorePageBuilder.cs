@@ -82,7 +82,7 @@ public static class StorePageBuilder
         var card = Kit.Node(name, shelf, CardSize, CardPosition(index));
         card.AddComponent<PanelLook>();
         Kit.IconPlate(card, icon, 104, new Vector2(0, -30), Kit.Top, "Icon");
-        Kit.Title(card, title, new Vector2(0, -150), new Vector2(CardSize.X - 24, 44), 36, Kit.Top, "CardTitle");
+        Kit.Title(card, title, new Vector2(0, -142), new Vector2(CardSize.X - 24, 42), 36, Kit.Top, "CardTitle");
         return card;
     }
 
@@ -90,7 +90,7 @@ public static class StorePageBuilder
         string action, ButtonStyle style, Action onTap)
     {
         var card = CardBody(shelf, index, name, icon, title);
-        Kit.Body(card, text, new Vector2(0, 12), new Vector2(CardSize.X - 40, 96), 21, name: "CardText", color: Theme.TextMuted);
+        Kit.Body(card, text, new Vector2(0, -46), new Vector2(CardSize.X - 40, 92), 21, name: "CardText", color: Theme.TextMuted);
         var button = Kit.TextButton(card, "CardButton", action, style, new Vector2(0, 22), new Vector2(CardSize.X - 44, 66), anchor: Kit.Bottom);
         button.OnClick.AddWired(onTap);
         return card;
@@ -101,8 +101,8 @@ public static class StorePageBuilder
         var card = CardBody(shelf, index, "FighterCard" + fighter, IconKind.Shield, "");
         var title = card.Transform.Find("CardTitle")!.Object.GetComponent<Label>()!;
         title.FontSize = 30;
-        Kit.Caption(card, "FIGHTER", new Vector2(0, 40), new Vector2(200, 26), name: "CardKind");
-        var priceRow = Kit.Node("Price", card, new Vector2(CardSize.X - 40, 44), new Vector2(0, -4));
+        Kit.Caption(card, "FIGHTER", new Vector2(0, -14), new Vector2(200, 26), name: "CardKind");
+        var priceRow = Kit.Node("Price", card, new Vector2(CardSize.X - 40, 44), new Vector2(0, -56));
         var coin = Kit.Icon(priceRow, IconKind.Coin, 34, new Vector2(-70, 0), name: "Coin");
         var price = Kit.Body(priceRow, "", new Vector2(16, 0), new Vector2(170, 40), 30, bold: true, name: "PriceText", color: Theme.Gold);
         var button = Kit.PrimaryButton(card, "CardButton", "VIEW", new Vector2(0, 22), new Vector2(CardSize.X - 44, 66), anchor: Kit.Bottom);

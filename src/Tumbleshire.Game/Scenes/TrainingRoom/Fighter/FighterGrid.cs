@@ -22,17 +22,27 @@ public static class FighterGrid
         var panel = MenuSceneContext.Slot(pageRoot, "FighterGrid", size, new Vector2(36, -6), Kit.Left);
         Kit.Panel(panel, "GridPanel", size, header: "CHOOSE YOUR FIGHTER").Rect.Stretch();
         var cells = Kit.Node("Cells", panel, gridSize, new Vector2(0, 16), Kit.Bottom);
+        var cards = new SceneObject[FighterTables.Fighters];
         for (var i = 0; i < FighterTables.Fighters; i++)
         {
             var col = i % Columns;
             var row = i / Columns;
             var at = new Vector2(col * (CardSize.X + Gap), -row * (CardSize.Y + Gap));
-            Card(cells, i, at);
+            cards[i] = Card(cells, i, at);
         }
+        var ring = Kit.Node("FocusRing", cells, CardSize + new Vector2(8, 8), Vector2.Zero, Kit.TopLeft);
+        ring.AddComponent(new Image
+        {
+            Color = Engine.Mathematics.Color.Clear, CornerRadius = 17, OutlineThickness = 3f, OutlineColor = Theme.Text, RaycastTarget = false,
+        });
+        ring.SetActive(false);
+        var focus = cells.AddComponent<FighterFocus>();
+        focus.ring = ring;
+        focus.cards = cards;
         return panel;
     }
 
-    private static void Card(SceneObject parent, int fighter, Vector2 at)
+    private static SceneObject Card(SceneObject parent, int fighter, Vector2 at)
     {
         var o = Kit.Node("FighterButton" + fighter, parent, CardSize, at, Kit.TopLeft);
         o.AddComponent(new Image { Color = Theme.Track, CornerRadius = 14 });
@@ -52,7 +62,7 @@ public static class FighterGrid
         var locked = Kit.Fill("Locked", o);
         locked.AddComponent(new Image
         {
-            Color = Theme.Background.WithAlpha(0.62f), CornerRadius = 14, OutlineThickness = 1.5f, OutlineColor = Theme.Locked, RaycastTarget = false,
+            Color = Theme.Background.WithAlpha(0.5f), CornerRadius = 14, OutlineThickness = 1.5f, OutlineColor = Theme.Locked, RaycastTarget = false,
         });
         Kit.Icon(locked, IconKind.Lock, 30, new Vector2(-8, 8), Kit.BottomRight, name: "LockIcon");
 
@@ -61,5 +71,6 @@ public static class FighterGrid
         button.selected = selected;
         button.unselected = unselected;
         button.locked = locked;
+        return o;
     }
 }

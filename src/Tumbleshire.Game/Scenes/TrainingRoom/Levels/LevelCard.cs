@@ -16,7 +16,7 @@ namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 /// </summary>
 public static class LevelCard
 {
-    public static readonly Vector2 Size = new(300, 320);
+    public static readonly Vector2 Size = new(300, 300);
     private static readonly Vector2 PictureSize = new(276, 276f * LevelPictures.Height / LevelPictures.Width);
 
     public static LevelButtons Build(SceneObject content, int mode, int level, Sprite picture, float x)
@@ -46,8 +46,8 @@ public static class LevelCard
         });
 
         var opponentNo = LevelTables.OpponentFor(mode, level);
-        Kit.Caption(o, "VS " + Roster.Opponents[opponentNo].Name.ToUpperInvariant(), new Vector2(0, 72), new Vector2(Size.X - 24, 28), Kit.Bottom, "Opponent");
-        var caption = Kit.Title(o, "", new Vector2(0, 20), new Vector2(Size.X - 24, 52), 40, Kit.Bottom, "LevelText");
+        Kit.Caption(o, "VS " + Roster.Opponents[opponentNo].Name.ToUpperInvariant(), new Vector2(0, 66), new Vector2(Size.X - 24, 28), Kit.Bottom, "Opponent");
+        var caption = Kit.Title(o, "", new Vector2(0, 16), new Vector2(Size.X - 24, 52), 42, Kit.Bottom, "LevelText");
         caption.Wrap = false;
 
         var cover = Kit.Fill("Cover", o, 2);

@@ -3,29 +3,36 @@ namespace Tumbleshire.Desktop.Rendering;
 /// <summary>GLSL 3.30 core sources (they must build on Mesa's software rasteriser too).</summary>
 internal static class ShaderSources
 {
+    // Batched vertices arrive in world space with their colour and glow, so one draw covers many shapes.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in float vertexEmissive;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragWorldPos;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragEmissive;
         void main()
         {
-            fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragWorldPos = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            fragEmissive = vertexEmissive;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // Hemisphere ambient by the normal's height, one directional key light, linear fog by distance.
+    // Emissive mixes towards the flat colour and lets most of it shine through the fog.
     public const string LitFragment = """
         #version 330
         in vec3 fragWorldPos;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
+        in float fragEmissive;
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
@@ -42,10 +49,11 @@ internal static class ShaderSources
             float h = clamp(n.y, -1.0, 1.0);
             vec3 ambient = h >= 0.0 ? mix(ambientEquator, ambientSky, h) : mix(ambientEquator, ambientGround, -h);
             float diffuse = max(dot(n, -keyDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambient + keyColor * diffuse);
+            vec3 lit = mix(fragColor.rgb * (ambient + keyColor * diffuse), fragColor.rgb, fragEmissive);
             float dist = length(fragWorldPos - viewPosition);
             float fog = fogParams.z > 0.5 ? clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+            fog *= 1.0 - 0.7 * fragEmissive;
+            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
         }
         """;
 

@@ -53,6 +53,13 @@ public interface IRenderer
     /// <summary>Starts drawing a camera's view into the given canvas rectangle.</summary>
     void Begin3D(in CameraView view, in SceneLighting lighting);
     void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color);
+
+    /// <summary>
+    /// A shape that gives off light: <paramref name="emissive"/> 0..1 mixes the lit colour towards the
+    /// flat colour and lets it shine through most of the fog (flames, lit windows, energy).
+    /// </summary>
+    void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color, float emissive) => DrawPrimitive(shape, world, color);
+
     void DrawLine3D(Vector3 a, Vector3 b, Color color);
     /// <summary>Ends the camera's view and applies its image effects.</summary>
     void End3D();

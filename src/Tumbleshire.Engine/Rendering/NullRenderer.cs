@@ -41,6 +41,7 @@ public sealed class NullRenderer : IRenderer
 
     public void Begin3D(in CameraView view, in SceneLighting lighting) { }
     public void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color) => DrawCalls++;
+    public void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color, float emissive) => DrawCalls++;
     public void DrawLine3D(Vector3 a, Vector3 b, Color color) => DrawCalls++;
     public void End3D() { }
 }

@@ -1,5 +1,5 @@
-using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Menu;
@@ -19,18 +19,9 @@ public partial class Menu
         RedrawControlLocks();
     }
 
-    /// <summary>
-    /// Asks every lock overlay of the scene to redraw. The overlays are found by their type's name, so
-    /// the menu does not depend on the battle controls' assembly order; other components on their
-    /// objects are left alone.
-    /// </summary>
+    /// <summary>Asks every active lock overlay of the scene to redraw from its stored flag.</summary>
     private void RedrawControlLocks()
     {
-        foreach (var c in Object.World.FindComponents<Component>())
-        {
-            if (c.GetType().Name != "ControlLocker") continue;
-            var redraw = c.GetType().GetMethod("CheckLock", Type.EmptyTypes);
-            redraw?.Invoke(c, null);
-        }
+        foreach (var locker in Object.World.FindComponents<ControlLocker>()) locker.CheckLock();
     }
 }

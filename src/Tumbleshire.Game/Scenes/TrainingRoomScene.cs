@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Platform;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Menu;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
@@ -37,6 +38,7 @@ public static class TrainingRoomScene
 
         ctx.Pages = Kit.Canvas("MenuCanvas", MenuSceneContext.PagesOrder);
         ctx.Hud = Kit.Canvas("MenuHudCanvas", MenuSceneContext.HudOrder);
+        ctx.Hud.AddComponent<HideWhileFighting>();
         ctx.Prompts = Kit.Canvas("MenuPromptCanvas", MenuSceneContext.PromptsOrder);
         ctx.PopUps = PopUpBuilder.BuildOnOwnCanvas(MenuSceneContext.PopUpsOrder);
 

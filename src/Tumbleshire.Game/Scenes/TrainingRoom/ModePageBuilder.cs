@@ -21,8 +21,8 @@ public static class ModePageBuilder
 
     private static readonly string[] Taglines =
     [
-        "Warm up in the dojo yard",
-        "Win stars on the city streets",
+        "Tough sparring from the first bout",
+        "Start here: your story on the streets",
         "Fight by lantern light",
     ];
 
@@ -44,7 +44,8 @@ public static class ModePageBuilder
         var stars = new Label[LevelTables.Modes];
         for (var mode = 0; mode < LevelTables.Modes; mode++)
         {
-            var x = (mode - 1) * (CardSize.X + 28);
+            // The story mode (1) comes first: it is where a new player starts and the difficulty climbs.
+            var x = (CardColumn(mode) - 1) * (CardSize.X + 28);
             var card = MenuSceneContext.Slot(root, "ModeCard" + mode, CardSize, new Vector2(x, -24));
             var parts = Card(menu, card, mode);
             labels[mode] = parts.label;
@@ -55,6 +56,8 @@ public static class ModePageBuilder
         menu.collectstarval = stars;
         StarBar(menu, root.Transform.Find("ModeCard2Slot/ModeCard2")!.Object, stars[1]);
     }
+
+    private static int CardColumn(int mode) => mode switch { 1 => 0, 0 => 1, _ => mode };
 
     private static (Label label, Label stars) Card(Menu.Menu menu, SceneObject card, int mode)
     {

@@ -11,7 +11,7 @@ public static class LevelTables
     /// <summary>Levels 1 to 40 in every mode's list.</summary>
     public const int LevelsPerMode = 40;
 
-    public static readonly string[] ModeNames = ["TRAINING GROUNDS", "STREET CIRCUIT", "MIDNIGHT TEMPLE"];
+    public static readonly string[] ModeNames = ["DOJO GAUNTLET", "STREET CIRCUIT", "MIDNIGHT TEMPLE"];
 
     /// <summary>Three stars a level; mode 1's goal is the 60 stars that open mode 2.</summary>
     public static int[] ModeTotalStar() => [LevelsPerMode * 3, 60, LevelsPerMode * 3];

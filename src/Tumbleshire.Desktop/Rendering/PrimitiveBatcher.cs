@@ -80,14 +80,17 @@ internal sealed class PrimitiveBatcher
         ShapeCount++;
         var packed = Pack(color);
         emissive = float.IsNaN(emissive) ? 0f : Math.Clamp(emissive, 0f, 1f);
+        // See-through solids keep only the side facing the camera: with both layers blended in
+        // triangle order, a glass ball would show stripes where its back shows through its front.
+        var front = packed >> 24 < 255 && shape != Primitive.Plane ? _view.Eye : null;
         switch (shape)
         {
-            case Primitive.Cube: Append(_cube, world, packed, emissive); break;
-            case Primitive.Plane: Append(_plane, world, packed, emissive); break;
-            case Primitive.Sphere: Append(_sphere[Detail(world)], world, packed, emissive); break;
-            case Primitive.Cylinder: Append(_cylinder[Detail(world)], world, packed, emissive); break;
-            case Primitive.Cone: Append(_cone[Detail(world)], world, packed, emissive); break;
-            case Primitive.Capsule: AppendCapsule(world, packed, emissive); break;
+            case Primitive.Cube: Append(_cube, world, packed, emissive, front); break;
+            case Primitive.Plane: Append(_plane, world, packed, emissive, null); break;
+            case Primitive.Sphere: Append(_sphere[Detail(world)], world, packed, emissive, front); break;
+            case Primitive.Cylinder: Append(_cylinder[Detail(world)], world, packed, emissive, front); break;
+            case Primitive.Cone: Append(_cone[Detail(world)], world, packed, emissive, front); break;
+            case Primitive.Capsule: AppendCapsule(world, packed, emissive, front); break;
         }
     }
 
@@ -95,7 +98,7 @@ internal sealed class PrimitiveBatcher
     /// A capsule is a cylinder with two round caps. The caps stay round under a stretched world
     /// matrix: their radius follows the world width, and the body shortens to make room for them.
     /// </summary>
-    private void AppendCapsule(in Matrix4x4 world, uint color, float emissive)
+    private void AppendCapsule(in Matrix4x4 world, uint color, float emissive, Vector3? front)
     {
         var sx = new Vector3(world.M11, world.M12, world.M13).Length();
         var sy = new Vector3(world.M21, world.M22, world.M23).Length();
@@ -105,10 +108,10 @@ internal sealed class PrimitiveBatcher
         var capY = MathF.Min(radius / sy, 0.5f);
         var body = 1f - 2f * capY;
         var detail = Detail(world);
-        if (body > 1e-4f) Append(_cylinder[detail], Matrix4x4.CreateScale(1, body, 1) * world, color, emissive);
+        if (body > 1e-4f) Append(_cylinder[detail], Matrix4x4.CreateScale(1, body, 1) * world, color, emissive, front);
         var cap = Matrix4x4.CreateScale(1, 2f * capY, 1);
-        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, 0.5f - capY, 0) * world, color, emissive);
-        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, -0.5f + capY, 0) * world, color, emissive);
+        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, 0.5f - capY, 0) * world, color, emissive, front);
+        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, -0.5f + capY, 0) * world, color, emissive, front);
     }
 
     private int Detail(in Matrix4x4 world)
@@ -120,9 +123,10 @@ internal sealed class PrimitiveBatcher
     /// <summary>
     /// Copies a unit mesh through the world matrix. Normals go through the inverse transpose (the
     /// cofactor matrix, signed by the determinant), so stretched shapes shade right; a mirroring
-    /// matrix also turns each triangle round so faces keep pointing out.
+    /// matrix also turns each triangle round so faces keep pointing out. With <paramref name="frontFrom"/>
+    /// only the triangles facing that point are kept.
     /// </summary>
-    private void Append(UnitMesh mesh, in Matrix4x4 world, uint color, float emissive)
+    private void Append(UnitMesh mesh, in Matrix4x4 world, uint color, float emissive, Vector3? frontFrom)
     {
         var nv = mesh.VertexCount;
         var ni = mesh.Indices.Length;
@@ -157,22 +161,24 @@ internal sealed class PrimitiveBatcher
         var baseIndex = _vertexCount - _chunkVertex;
         var src = mesh.Indices;
         var idx = _indices.AsSpan(_indexCount, ni);
-        if (det >= 0)
+        var written = 0;
+        var flip = det < 0;
+        for (var i = 0; i < ni; i += 3)
         {
-            for (var i = 0; i < ni; i++) idx[i] = (ushort)(baseIndex + src[i]);
-        }
-        else
-        {
-            for (var i = 0; i < ni; i += 3)
-            {
-                idx[i] = (ushort)(baseIndex + src[i]);
-                idx[i + 1] = (ushort)(baseIndex + src[i + 2]);
-                idx[i + 2] = (ushort)(baseIndex + src[i + 1]);
-            }
+            var a = src[i];
+            var b = flip ? src[i + 2] : src[i + 1];
+            var c = flip ? src[i + 1] : src[i + 2];
+            if (frontFrom is { } eye && !Faces(dst[a].Position, dst[b].Position, dst[c].Position, eye)) continue;
+            idx[written++] = (ushort)(baseIndex + a);
+            idx[written++] = (ushort)(baseIndex + b);
+            idx[written++] = (ushort)(baseIndex + c);
         }
         _vertexCount += nv;
-        _indexCount += ni;
+        _indexCount += written;
     }
+
+    private static bool Faces(Vector3 a, Vector3 b, Vector3 c, Vector3 eye) =>
+        Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0;
 
     private void EnsureRoom(int vertices, int indices)
     {

@@ -7,41 +7,69 @@ using RlColor = Raylib_cs.Color;
 
 namespace Tumbleshire.Desktop.Rendering;
 
+/// <summary>
+/// Camera passes. Shapes are gathered into the batch while the scene draws and go to the GPU in a
+/// few big draws when the pass ends. A camera with no image effects draws straight into its part of
+/// the canvas; one with effects (or one that keeps what is under it) gets its own texture first.
+/// </summary>
 public sealed partial class RaylibRenderer
 {
     private bool _in3D;
+    private bool _direct;
     private CameraView _view;
     private RenderTexture2D _cameraTarget;
+    private Matrix4x4 _viewProjection;
 
     public void Begin3D(in CameraView view, in SceneLighting lighting)
     {
         if (!_inFrame || _in3D) return;
         var vp = view.Viewport;
+        var x = (int)MathF.Round(vp.X * _canvasScale.X);
+        var y = (int)MathF.Round(vp.Y * _canvasScale.Y);
         var w = Math.Max(1, (int)MathF.Round(vp.Width * _canvasScale.X));
         var h = Math.Max(1, (int)MathF.Round(vp.Height * _canvasScale.Y));
 
         ReleaseMatrix();
-        if (_clipStack.Count > 0) Raylib.EndScissorMode();
-        Raylib.EndTextureMode();
+        _view = view;
+        _direct = view.ClearScreen && !view.Effects.Any && !ForceCameraTextures;
+        var clear = view.ClearScreen ? view.Clear.ToRl() : new RlColor(0, 0, 0, 0);
+        if (_direct)
+        {
+            // The viewport's own corner of the canvas: scissor the clear to it, then aim the GL viewport there.
+            var area = new Rectangle(x, y, w, h);
+            if (_clipStack.Count > 0) area = Intersect(area, _clipStack[^1]);
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            Raylib.ClearBackground(clear);
+            Rlgl.Viewport(x, _canvasH - (y + h), w, h);
+        }
+        else
+        {
+            if (_clipStack.Count > 0) Raylib.EndScissorMode();
+            if (!_toWindow) Raylib.EndTextureMode();
+            _cameraTarget = Effects.NextCameraTarget(w, h);
+            Raylib.BeginTextureMode(_cameraTarget);
+            Raylib.ClearBackground(clear);
+        }
         Section(RenderSection.Ui);
 
-        _view = view;
-        _cameraTarget = Effects.NextCameraTarget(w, h);
-        Raylib.BeginTextureMode(_cameraTarget);
-        Raylib.ClearBackground(view.ClearScreen ? view.Clear.ToRl() : new RlColor(0, 0, 0, 0));
         var up = view.Up.LengthSquared() > 1e-8f ? view.Up : Vector3.UnitY;
-        var camera = new Camera3D(view.Position, view.Target, up, Math.Clamp(view.FieldOfView, 1f, 170f), CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
+        var fov = Math.Clamp(view.FieldOfView, 1f, 170f);
+        Raylib.BeginMode3D(new Camera3D(view.Position, view.Target, up, fov, CameraProjection.Perspective));
+        if (_direct) SetProjection(fov, w / (float)h);
         // Mirrored fighters and one-sided planes must show from both sides.
         Rlgl.DisableBackfaceCulling();
-        Meshes.SetLighting(lighting, view.Position);
+        Lit.SetLighting(lighting, view.Position);
+        _viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        Batch.Begin(new ViewVolume(view.Position, view.Target, up, fov, w, h));
         _in3D = true;
     }
 
-    public void DrawPrimitive(Primitive shape, in Matrix4x4 world, EngineColor color)
+    public void DrawPrimitive(Primitive shape, in Matrix4x4 world, EngineColor color) => DrawPrimitive(shape, world, color, 0f);
+
+    public void DrawPrimitive(Primitive shape, in Matrix4x4 world, EngineColor color, float emissive)
     {
         if (!_in3D || color.A <= 0) return;
-        Meshes.Draw(shape, world, color);
+        Batch.Add(shape, world, color, emissive);
     }
 
     public void DrawLine3D(Vector3 a, Vector3 b, EngineColor color)
@@ -54,19 +82,58 @@ public sealed partial class RaylibRenderer
     {
         if (!_in3D) return;
         _in3D = false;
+        FlushBatch();
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
+        if (_direct)
+        {
+            Section(RenderSection.Scene3D);
+            Rlgl.Viewport(0, 0, _canvasW, _canvasH);
+            if (_clipStack.Count > 0) ApplyClip();
+            else Raylib.EndScissorMode();
+            ApplyMatrix();
+            return;
+        }
         Section(RenderSection.Scene3D);
+        Composite();
+        Section(RenderSection.Composite);
+    }
 
+    /// <summary>Draws what the pass gathered; the lines wait in raylib's batch and follow at the end of 3D mode, as they always did.</summary>
+    private void FlushBatch()
+    {
+        Batch.Finish();
+        _timings?.CountBatch(Batch.ShapeCount, Batch.Vertices.Length, Batch.Chunks.Count);
+        if (Batch.Chunks.Count == 0) return;
+        Lit.Begin(_viewProjection);
+        Buffers.Draw(Batch);
+        Lit.End();
+    }
+
+    /// <summary>raylib sets the projection for the whole target; a viewport of another shape needs its own.</summary>
+    private static void SetProjection(float fovY, float aspect)
+    {
+        var near = Rlgl.GetCullDistanceNear();
+        var far = Rlgl.GetCullDistanceFar();
+        var top = near * Math.Tan(fovY * 0.5 * Math.PI / 180.0);
+        var right = top * aspect;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    /// <summary>Image effects on the camera's own picture, then into the canvas in plain canvas units.</summary>
+    private void Composite()
+    {
         var fx = _view.Effects;
         var picture = _cameraTarget.Texture;
         if (fx.Blur && fx.BlurAmount > 0) picture = Effects.Blur(picture, fx.BlurAmount);
 
-        Raylib.BeginTextureMode(_canvas);
+        ResumeFrameTarget();
         Rlgl.DisableBackfaceCulling();
         if (_clipStack.Count > 0) ApplyClip();
 
-        // Composite in plain canvas units, whatever 2D transform was pushed around the cameras.
+        // Whatever 2D transform was pushed around the cameras does not apply to them.
         var saved = _current;
         _current = _root;
         ApplyMatrix();
@@ -77,6 +144,5 @@ public sealed partial class RaylibRenderer
         if (fringe) Effects.EndFringe();
         _current = saved;
         ApplyMatrix();
-        Section(RenderSection.Composite);
     }
 }

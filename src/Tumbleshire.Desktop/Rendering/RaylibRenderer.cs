@@ -29,6 +29,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private Matrix3x2 _current = Matrix3x2.Identity;
     private bool _rlMatrixPushed;
     private bool _inFrame;
+    private bool _toWindow;
     private string? _capturePath;
     private readonly Stopwatch _frameWork = new();
     private readonly RenderTimings? _timings = RenderTimings.FromEnvironment();
@@ -37,14 +38,28 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         Fonts = FontSet.Load(Engine.App.AppInfo.AssetsFolder);
         Textures = new TextureCache();
-        Meshes = new PrimitiveMeshes();
+        Lit = new LitMaterial();
+        Buffers = new BatchBuffers(Lit);
         Effects = new CameraEffects();
+        var passes = Environment.GetEnvironmentVariable(PassesVariable) ?? "";
+        ForceCameraTextures = passes.Contains("camera", StringComparison.OrdinalIgnoreCase);
+        ForceCanvasTexture = passes.Contains("canvas", StringComparison.OrdinalIgnoreCase);
     }
+
+    /// <summary>
+    /// "camera" gives every camera its own texture, "canvas" always draws through the canvas texture
+    /// (both: the old way), for comparing pictures and costs.
+    /// </summary>
+    public const string PassesVariable = "TUMBLESHIRE_RENDER_PASSES";
 
     internal FontSet Fonts { get; }
     internal TextureCache Textures { get; }
-    internal PrimitiveMeshes Meshes { get; }
+    internal LitMaterial Lit { get; }
+    internal PrimitiveBatcher Batch { get; } = new();
+    internal BatchBuffers Buffers { get; }
     internal CameraEffects Effects { get; }
+    internal bool ForceCameraTextures { get; set; }
+    internal bool ForceCanvasTexture { get; set; }
 
     /// <summary>Time spent drawing the last frame before the buffer swap (the swap waits for vsync).</summary>
     public double LastDrawMilliseconds { get; private set; }
@@ -66,7 +81,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var scale = MathF.Min(rw / (float)Screen.DesignWidth, rh / (float)Screen.DesignHeight);
         var cw = Math.Clamp((int)MathF.Round(Screen.DesignWidth * scale), 1, rw);
         var ch = Math.Clamp((int)MathF.Round(Screen.DesignHeight * scale), 1, rh);
-        EnsureCanvas(cw, ch);
+        // A window of the canvas's own shape needs no letterbox: draw straight into it and save a
+        // full-window copy per frame. Any other shape draws into the canvas texture first.
+        _toWindow = cw == rw && ch == rh && !ForceCanvasTexture;
+        if (_toWindow) { _canvasW = cw; _canvasH = ch; }
+        else EnsureCanvas(cw, ch);
         _canvasScale = new Vector2(cw / (float)Screen.DesignWidth, ch / (float)Screen.DesignHeight);
         _letterboxOffset = new Vector2((rw - cw) / 2, (rh - ch) / 2);
         _root = Matrix3x2.CreateScale(_canvasScale);
@@ -75,8 +94,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _clipStack.Clear();
         _current = _root;
         Effects.BeginFrame();
+        Buffers.BeginFrame();
 
-        Raylib.BeginTextureMode(_canvas);
+        if (_toWindow) Raylib.BeginDrawing();
+        else Raylib.BeginTextureMode(_canvas);
         Raylib.ClearBackground(clear.ToRl());
         // Mirrored UI (negative scale) must not vanish to back-face culling.
         Rlgl.DisableBackfaceCulling();
@@ -90,22 +111,32 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         ReleaseMatrix();
         if (_clipStack.Count > 0) Raylib.EndScissorMode();
         _clipStack.Clear();
-        Raylib.EndTextureMode();
         _inFrame = false;
-        Section(RenderSection.Ui);
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
-        Raylib.DrawTexturePro(_canvas.Texture,
-            new Rectangle(0, 0, _canvasW, -_canvasH),
-            new Rectangle(_letterboxOffset.X, _letterboxOffset.Y, _canvasW, _canvasH),
-            Vector2.Zero, 0f, RlColor.White);
+        if (!_toWindow)
+        {
+            Raylib.EndTextureMode();
+            Section(RenderSection.Ui);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.DrawTexturePro(_canvas.Texture,
+                new Rectangle(0, 0, _canvasW, -_canvasH),
+                new Rectangle(_letterboxOffset.X, _letterboxOffset.Y, _canvasW, _canvasH),
+                Vector2.Zero, 0f, RlColor.White);
+        }
         Rlgl.DrawRenderBatchActive();
+        if (_toWindow) Section(RenderSection.Ui);
         LastDrawMilliseconds = _frameWork.Elapsed.TotalMilliseconds;
         if (_capturePath != null) Capture(_capturePath);
         Raylib.EndDrawing();
         Section(RenderSection.Present);
         Textures.Sweep();
+    }
+
+    /// <summary>Back to the frame's own target after drawing into another texture.</summary>
+    private void ResumeFrameTarget()
+    {
+        if (_toWindow) Raylib.EndTextureMode();
+        else Raylib.BeginTextureMode(_canvas);
     }
 
     // ---- 2D transform and clip stacks ---------------------------------------------------------
@@ -235,7 +266,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _timings?.Report();
         Textures.Dispose();
         Effects.Dispose();
-        Meshes.Dispose();
+        Buffers.Dispose();
+        Lit.Dispose();
         Fonts.Dispose();
         if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
         _canvas = default;

@@ -26,7 +26,7 @@ internal sealed class RenderTimings
     private int _frameCount;
     private long _lastFrameStart = -1;
     private long _sectionStart;
-    private long _draws, _batches, _vertices;
+    private long _shapes, _draws, _vertices;
 
     public RenderTimings(bool finishEachSection) => FinishEachSection = finishEachSection;
 
@@ -62,10 +62,10 @@ internal sealed class RenderTimings
         _sectionStart = now;
     }
 
-    public void CountBatch(int primitives, int vertices)
+    public void CountBatch(int shapes, int vertices, int draws)
     {
-        _draws += primitives;
-        _batches++;
+        _shapes += shapes;
+        _draws += draws;
         _vertices += vertices;
     }
 
@@ -88,7 +88,7 @@ internal sealed class RenderTimings
                 sb.Append(CultureInfo.InvariantCulture, $"; {(RenderSection)i} {_sections[i] / n:F2} ms");
         }
         sb.Append(CultureInfo.InvariantCulture,
-            $"; per frame {_draws / n:F0} shapes in {_batches / n:F1} batches, {_vertices / n:F0} vertices");
+            $"; per frame {_shapes / n:F0} shapes in {_draws / n:F1} draws, {_vertices / n:F0} vertices");
         Log.Info(sb.ToString());
     }
 

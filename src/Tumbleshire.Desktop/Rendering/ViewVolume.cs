@@ -22,6 +22,9 @@ internal readonly struct ViewVolume
         _pixelsPerUnit = float.PositiveInfinity;
     }
 
+    /// <summary>Where the camera is; null for <see cref="Everything"/>.</summary>
+    public Vector3? Eye => _all ? null : _eye;
+
     /// <summary>No culling and the finest detail.</summary>
     public static ViewVolume Everything => new(true);
 

@@ -62,6 +62,25 @@ public sealed class BattleLaunchTests
     }
 
     [Fact]
+    public void Corner_buttons_leave_the_screen_for_the_battle_and_come_back_with_the_menu()
+    {
+        using var b = new BattleScene();
+        var hud = b.Named("MenuHudCanvas").GetComponent<Tumbleshire.Engine.UI.UiGroup>()!;
+        b.StepFor(0.1f);
+        Assert.Equal(1f, hud.Alpha);
+
+        b.Menu.OnFight();
+        b.StepFor(0.1f);
+        Assert.Equal(0f, hud.Alpha);
+        Assert.False(hud.BlocksRaycasts);
+
+        b.Menu.TweenMenu();
+        b.StepFor(0.1f);
+        Assert.Equal(1f, hud.Alpha);
+        Assert.True(hud.BlocksRaycasts);
+    }
+
+    [Fact]
     public void Versus_sequence_shows_the_names_then_hands_over_to_the_loading_screen_and_the_battle()
     {
         using var b = new BattleScene(opponent: 2);

@@ -1,5 +1,7 @@
 using System.Text;
 
+#pragma warning disable RS0030 // the log is the one place that writes to the console
+
 namespace Tumbleshire.Engine.Diagnostics;
 
 public enum LogLevel { Plain, Error }

@@ -26,10 +26,10 @@ public sealed class StoreNotice : Component
 
         var canvas = Kit.Canvas("StoreNoticeCanvas", sortOrder: 900);
         canvas.KeepAcrossScenes();
-        var panel = Kit.Panel(canvas, "StoreNotice", new Vector2(880, 150), new Vector2(0, 30), anchor: Kit.Bottom);
+        var panel = Kit.Panel(canvas, "StoreNotice", new Vector2(900, 96), new Vector2(0, 14), anchor: Kit.Bottom);
         panel.Rect.Pivot = new Vector2(0.5f, 0f);
-        Kit.Icon(panel, IconKind.Info, 56, new Vector2(-380, 0));
-        Kit.Body(panel, text, new Vector2(40, 0), new Vector2(740, 120), Theme.SmallSize, align: TextAnchor.MiddleLeft);
+        Kit.Icon(panel, IconKind.Info, 48, new Vector2(-392, 0));
+        Kit.Body(panel, text, new Vector2(36, 0), new Vector2(780, 84), Theme.SmallSize, align: TextAnchor.MiddleLeft);
         var notice = canvas.AddComponent<StoreNotice>();
         notice._group = canvas.AddComponent(new UiGroup { BlocksRaycasts = false });
         return notice;

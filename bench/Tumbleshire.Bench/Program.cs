@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-
-public partial class Program { }
+// Any type of this assembly will do; the desktop executable it references has its own Program.
+BenchmarkSwitcher.FromAssembly(typeof(Tumbleshire.Bench.EngineFrameBench).Assembly).Run(args);

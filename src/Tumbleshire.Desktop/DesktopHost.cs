@@ -38,7 +38,9 @@ public static class DesktopHost
         var prefs = PrefsStore.Open(dataFolder);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        // No multisampled window: on a software rasteriser it makes every pixel drawn several times
+        // dearer (about 6 ms a battle frame), and the 3D used to reach it only as a flat copy anyway.
+        var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Title);

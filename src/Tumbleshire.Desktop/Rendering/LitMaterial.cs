@@ -60,6 +60,7 @@ internal sealed class LitMaterial : IDisposable
         Raylib.SetShaderValue(_lit, _locKeyColor, l.KeyColor.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, _locView, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, _locFog, l.FogColor.Rgb(), ShaderUniformDataType.Vec3);
+        // The third value scales the fog, so no fog is a multiply by 0 rather than a branch per pixel.
         Raylib.SetShaderValue(_lit, _locFogParams, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1f : 0f), ShaderUniformDataType.Vec3);
     }
 

@@ -80,17 +80,14 @@ internal sealed class PrimitiveBatcher
         ShapeCount++;
         var packed = Pack(color);
         emissive = float.IsNaN(emissive) ? 0f : Math.Clamp(emissive, 0f, 1f);
-        // See-through solids keep only the side facing the camera: with both layers blended in
-        // triangle order, a glass ball would show stripes where its back shows through its front.
-        var front = packed >> 24 < 255 && shape != Primitive.Plane ? _view.Eye : null;
         switch (shape)
         {
-            case Primitive.Cube: Append(_cube, world, packed, emissive, front); break;
-            case Primitive.Plane: Append(_plane, world, packed, emissive, null); break;
-            case Primitive.Sphere: Append(_sphere[Detail(world)], world, packed, emissive, front); break;
-            case Primitive.Cylinder: Append(_cylinder[Detail(world)], world, packed, emissive, front); break;
-            case Primitive.Cone: Append(_cone[Detail(world)], world, packed, emissive, front); break;
-            case Primitive.Capsule: AppendCapsule(world, packed, emissive, front); break;
+            case Primitive.Cube: Append(_cube, world, packed, emissive); break;
+            case Primitive.Plane: Append(_plane, world, packed, emissive); break;
+            case Primitive.Sphere: Append(_sphere[Detail(world)], world, packed, emissive); break;
+            case Primitive.Cylinder: Append(_cylinder[Detail(world)], world, packed, emissive); break;
+            case Primitive.Cone: Append(_cone[Detail(world)], world, packed, emissive); break;
+            case Primitive.Capsule: AppendCapsule(world, packed, emissive); break;
         }
     }
 
@@ -98,7 +95,7 @@ internal sealed class PrimitiveBatcher
     /// A capsule is a cylinder with two round caps. The caps stay round under a stretched world
     /// matrix: their radius follows the world width, and the body shortens to make room for them.
     /// </summary>
-    private void AppendCapsule(in Matrix4x4 world, uint color, float emissive, Vector3? front)
+    private void AppendCapsule(in Matrix4x4 world, uint color, float emissive)
     {
         var sx = new Vector3(world.M11, world.M12, world.M13).Length();
         var sy = new Vector3(world.M21, world.M22, world.M23).Length();
@@ -108,10 +105,10 @@ internal sealed class PrimitiveBatcher
         var capY = MathF.Min(radius / sy, 0.5f);
         var body = 1f - 2f * capY;
         var detail = Detail(world);
-        if (body > 1e-4f) Append(_cylinder[detail], Matrix4x4.CreateScale(1, body, 1) * world, color, emissive, front);
+        if (body > 1e-4f) Append(_cylinder[detail], Matrix4x4.CreateScale(1, body, 1) * world, color, emissive);
         var cap = Matrix4x4.CreateScale(1, 2f * capY, 1);
-        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, 0.5f - capY, 0) * world, color, emissive, front);
-        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, -0.5f + capY, 0) * world, color, emissive, front);
+        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, 0.5f - capY, 0) * world, color, emissive);
+        Append(_sphere[detail], cap * Matrix4x4.CreateTranslation(0, -0.5f + capY, 0) * world, color, emissive);
     }
 
     private int Detail(in Matrix4x4 world)
@@ -123,10 +120,9 @@ internal sealed class PrimitiveBatcher
     /// <summary>
     /// Copies a unit mesh through the world matrix. Normals go through the inverse transpose (the
     /// cofactor matrix, signed by the determinant), so stretched shapes shade right; a mirroring
-    /// matrix also turns each triangle round so faces keep pointing out. With <paramref name="frontFrom"/>
-    /// only the triangles facing that point are kept.
+    /// matrix also turns each triangle round so faces keep pointing out (and back faces can be culled).
     /// </summary>
-    private void Append(UnitMesh mesh, in Matrix4x4 world, uint color, float emissive, Vector3? frontFrom)
+    private void Append(UnitMesh mesh, in Matrix4x4 world, uint color, float emissive)
     {
         var nv = mesh.VertexCount;
         var ni = mesh.Indices.Length;
@@ -161,24 +157,22 @@ internal sealed class PrimitiveBatcher
         var baseIndex = _vertexCount - _chunkVertex;
         var src = mesh.Indices;
         var idx = _indices.AsSpan(_indexCount, ni);
-        var written = 0;
-        var flip = det < 0;
-        for (var i = 0; i < ni; i += 3)
+        if (det >= 0)
         {
-            var a = src[i];
-            var b = flip ? src[i + 2] : src[i + 1];
-            var c = flip ? src[i + 1] : src[i + 2];
-            if (frontFrom is { } eye && !Faces(dst[a].Position, dst[b].Position, dst[c].Position, eye)) continue;
-            idx[written++] = (ushort)(baseIndex + a);
-            idx[written++] = (ushort)(baseIndex + b);
-            idx[written++] = (ushort)(baseIndex + c);
+            for (var i = 0; i < ni; i++) idx[i] = (ushort)(baseIndex + src[i]);
+        }
+        else
+        {
+            for (var i = 0; i < ni; i += 3)
+            {
+                idx[i] = (ushort)(baseIndex + src[i]);
+                idx[i + 1] = (ushort)(baseIndex + src[i + 2]);
+                idx[i + 2] = (ushort)(baseIndex + src[i + 1]);
+            }
         }
         _vertexCount += nv;
-        _indexCount += written;
+        _indexCount += ni;
     }
-
-    private static bool Faces(Vector3 a, Vector3 b, Vector3 c, Vector3 eye) =>
-        Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0;
 
     private void EnsureRoom(int vertices, int indices)
     {

@@ -104,9 +104,13 @@ public sealed partial class RaylibRenderer
         Batch.Finish();
         _timings?.CountBatch(Batch.ShapeCount, Batch.Vertices.Length, Batch.Chunks.Count);
         if (Batch.Chunks.Count == 0) return;
+        // Every batched shape is closed and wound outwards (planes carry both faces), so back faces
+        // can go: half the triangles never reach the rasteriser, and see-through shapes blend once.
+        Rlgl.EnableBackfaceCulling();
         Lit.Begin(_viewProjection);
         Buffers.Draw(Batch);
         Lit.End();
+        Rlgl.DisableBackfaceCulling();
     }
 
     /// <summary>raylib sets the projection for the whole target; a viewport of another shape needs its own.</summary>

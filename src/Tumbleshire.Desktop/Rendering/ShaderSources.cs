@@ -4,6 +4,9 @@ namespace Tumbleshire.Desktop.Rendering;
 internal static class ShaderSources
 {
     // Batched vertices arrive in world space with their colour and glow, so one draw covers many shapes.
+    // Lighting is per vertex (hemisphere ambient by the normal's height, one directional key light):
+    // flat faces shade the same as per pixel, and the software rasteriser saves most of its shader
+    // time. Emissive mixes towards the flat colour. Back faces are culled, so normals face the viewer.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,49 +14,44 @@ internal static class ShaderSources
         in vec4 vertexColor;
         in float vertexEmissive;
         uniform mat4 mvp;
-        out vec3 fragWorldPos;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out float fragEmissive;
-        void main()
-        {
-            fragWorldPos = vertexPosition;
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
-            fragEmissive = vertexEmissive;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Hemisphere ambient by the normal's height, one directional key light, linear fog by distance.
-    // Emissive mixes towards the flat colour and lets most of it shine through the fog.
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragWorldPos;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in float fragEmissive;
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
         uniform vec3 keyDirection;
         uniform vec3 keyColor;
+        out vec3 fragWorldPos;
+        out vec4 fragColor;
+        out float fragEmissive;
+        void main()
+        {
+            vec3 n = normalize(vertexNormal);
+            float h = clamp(n.y, -1.0, 1.0);
+            vec3 ambient = h >= 0.0 ? mix(ambientEquator, ambientSky, h) : mix(ambientEquator, ambientGround, -h);
+            float diffuse = max(dot(n, -keyDirection), 0.0);
+            vec3 lit = vertexColor.rgb * (ambient + keyColor * diffuse);
+            fragColor = vec4(mix(lit, vertexColor.rgb, vertexEmissive), vertexColor.a);
+            fragEmissive = vertexEmissive;
+            fragWorldPos = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Linear fog by distance, per pixel so big far shapes fade evenly; glowing shapes shine through most of it.
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorldPos;
+        in vec4 fragColor;
+        in float fragEmissive;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float h = clamp(n.y, -1.0, 1.0);
-            vec3 ambient = h >= 0.0 ? mix(ambientEquator, ambientSky, h) : mix(ambientEquator, ambientGround, -h);
-            float diffuse = max(dot(n, -keyDirection), 0.0);
-            vec3 lit = mix(fragColor.rgb * (ambient + keyColor * diffuse), fragColor.rgb, fragEmissive);
             float dist = length(fragWorldPos - viewPosition);
-            float fog = fogParams.z > 0.5 ? clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) : 0.0;
+            float fog = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
             fog *= 1.0 - 0.7 * fragEmissive;
-            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 

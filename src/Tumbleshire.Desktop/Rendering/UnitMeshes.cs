@@ -5,7 +5,8 @@ namespace Tumbleshire.Desktop.Rendering;
 /// <summary>
 /// Builds the unit shapes the renderer batches: a cube of edge 1, a sphere of diameter 1, a cylinder
 /// and a cone of diameter 1 and height 1 along +Y (y from -0.5 to 0.5, the cone's tip up) and a 1×1
-/// plane in XZ facing +Y. Round shapes come in three levels of detail so small ones cost little.
+/// plane in XZ facing +Y (and, as a second face, -Y). Round shapes come in three levels of detail so
+/// small ones cost little.
 /// </summary>
 internal static class UnitMeshes
 {
@@ -46,11 +47,13 @@ internal static class UnitMeshes
         }
     }
 
+    /// <summary>Both faces, so the plane shows from below too with back faces culled.</summary>
     public static UnitMesh Plane()
     {
-        Vector3[] p = [new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f)];
-        Vector3[] n = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
-        return new UnitMesh(p, n, [0, 1, 2, 0, 2, 3]);
+        Vector3[] corners = [new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f)];
+        Vector3[] p = [.. corners, .. corners];
+        Vector3[] n = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY];
+        return new UnitMesh(p, n, [0, 1, 2, 0, 2, 3, 4, 6, 5, 4, 7, 6]);
     }
 
     /// <summary>Latitude rows from the top pole down; angle runs from +X towards -Z so faces wind outwards.</summary>

@@ -22,9 +22,6 @@ internal readonly struct ViewVolume
         _pixelsPerUnit = float.PositiveInfinity;
     }
 
-    /// <summary>Where the camera is; null for <see cref="Everything"/>.</summary>
-    public Vector3? Eye => _all ? null : _eye;
-
     /// <summary>No culling and the finest detail.</summary>
     public static ViewVolume Everything => new(true);
 

@@ -85,7 +85,7 @@ public static partial class ArenaBuilder
                 b.Add(Primitive.Cylinder, V(sx * (8.5f + w * 0.45f), 1.6f, -4.2f), V(0.05f, 2.4f, 0.05f), Color.Hex("#6A4A2A"), 0, sx * 6f);
             // Paper floor lamps at the sides of the mat.
             b.Box(V(sx * 4.8f, 0.35f, -3.4f), V(0.34f, 0.7f, 0.34f), darkWood);
-            b.Box(V(sx * 4.8f, 0.95f, -3.4f), V(0.42f, 0.55f, 0.42f), Color.Hex("#FFE8B0"));
+            b.Glow(Primitive.Cube, V(sx * 4.8f, 0.95f, -3.4f), V(0.42f, 0.55f, 0.42f), Color.Hex("#FFE8B0"), 0.8f);
             b.Box(V(sx * 4.8f, 1.26f, -3.4f), V(0.48f, 0.06f, 0.48f), darkWood);
         }
     }

@@ -16,7 +16,7 @@ public static partial class ArenaBuilder
         var bands = new[] { "#2A1E48", "#4A2A60", "#7A3A6A", "#B4506A", "#E07A5A", "#F6A85A" };
         for (int i = 0; i < bands.Length; i++)
             b.Box(V(0, 34f - i * 5.5f, -60f), V(200f, 5.6f, 1f), Color.Hex(bands[i]));
-        b.Add(Primitive.Sphere, V(-14f, 8f, -58f), V(9f, 9f, 1f), Color.Hex("#FFD27A"));
+        b.Glow(Primitive.Sphere, V(-14f, 8f, -58f), V(9f, 9f, 1f), Color.Hex("#FFD27A"));
 
         // The roof: slabs with seams.
         for (int ix = -9; ix < 9; ix++)
@@ -52,7 +52,7 @@ public static partial class ArenaBuilder
         b.Box(V(-3.6f, 1.3f, -6.6f), V(3.2f, 2.6f, 2.6f), Color.Hex("#8A7A7A"));
         b.Box(V(-3.6f, 2.65f, -6.6f), V(3.4f, 0.12f, 2.8f), Color.Hex("#5A4A50"));
         b.Box(V(-3.2f, 1f, -5.28f), V(0.9f, 2f, 0.04f), Color.Hex("#3A4A5A"));
-        b.Box(V(-4.6f, 1.7f, -5.28f), V(0.5f, 0.4f, 0.04f), Color.Hex("#FFD080"));
+        b.Glow(Primitive.Cube, V(-4.6f, 1.7f, -5.28f), V(0.5f, 0.4f, 0.04f), Color.Hex("#FFD080"), 0.9f);
         // Air-conditioning boxes with fans and an antenna with a warning light.
         foreach (var x in new[] { 3.2f, 4.6f })
         {
@@ -60,9 +60,9 @@ public static partial class ArenaBuilder
             b.Add(Primitive.Cylinder, V(x, 1.12f, -3.6f), V(0.8f, 0.05f, 0.8f), Color.Hex("#404048"));
         }
         b.Add(Primitive.Cylinder, V(5.5f, 4f, -7.5f), V(0.08f, 8f, 0.08f), steel);
-        b.Add(Primitive.Sphere, V(5.5f, 8.05f, -7.5f), V(0.22f, 0.22f, 0.22f), Color.Hex("#FF3030"));
+        b.Glow(Primitive.Sphere, V(5.5f, 8.05f, -7.5f), V(0.22f, 0.22f, 0.22f), Color.Hex("#FF3030"));
 
-        // City blocks fading into the dusk haze, with lit windows on their faces.
+        // City blocks fading into the dusk haze, with lit windows on their faces that shine through it.
         var blockTones = new[] { Color.Hex("#3A2E4A"), Color.Hex("#463650"), Color.Hex("#2E2640"), Color.Hex("#52405A") };
         var lit = Color.Hex("#FFD88A");
         int n = 0;
@@ -78,7 +78,7 @@ public static partial class ArenaBuilder
                 for (float wy = -5f; wy < h - 7f; wy += 1.6f)
                 for (float wx = x + 0.6f; wx < x + w - 0.5f; wx += 1.1f)
                     if (Jitter((int)(wx * 13 + wy * 7 + n), 11) > 0.62f)
-                        b.Box(V(wx, wy, z + d / 2 + 0.02f), V(0.45f, 0.6f, 0.05f), lit);
+                        b.Glow(Primitive.Cube, V(wx, wy, z + d / 2 + 0.02f), V(0.45f, 0.6f, 0.05f), lit);
                 x += w + 0.5f + Jitter(n, 10) * 2f;
             }
         }

@@ -14,7 +14,7 @@ public static partial class ArenaBuilder
         var paperRed = Color.Hex("#E0482A");
 
         // Moon and the dark ridge of trees beyond the walls.
-        b.Add(Primitive.Sphere, V(9f, 15f, -42f), V(6f, 6f, 1f), Color.Hex("#E8ECF8"));
+        b.Glow(Primitive.Sphere, V(9f, 15f, -42f), V(6f, 6f, 1f), Color.Hex("#E8ECF8"), 0.9f);
         for (int i = 0; i < 22; i++)
         {
             var x = -30f + i * 2.9f + Jitter(i, 21) * 1.5f;
@@ -52,7 +52,7 @@ public static partial class ArenaBuilder
         for (int d = 0; d < 5; d++)
         {
             var x = -5.2f + d * 2.6f;
-            b.Box(V(x, 2.8f, hallZ - 1.02f), V(1.9f, 2.8f, 0.05f), d % 2 == 0 ? glow.Shade(-0.2f) : glow);
+            b.Glow(Primitive.Cube, V(x, 2.8f, hallZ - 1.02f), V(1.9f, 2.8f, 0.05f), d % 2 == 0 ? glow.Shade(-0.2f) : glow, 0.7f);
             for (int g = 1; g < 4; g++) b.Box(V(x - 0.95f + g * 0.475f, 2.8f, hallZ - 0.98f), V(0.04f, 2.8f, 0.03f), Color.Hex("#2A1410"));
         }
         b.Box(V(0, 5.35f, hallZ), V(16.5f, 0.3f, 3.4f), lacquer.Shade(-0.3f));
@@ -73,8 +73,8 @@ public static partial class ArenaBuilder
             b.Add(Primitive.Cylinder, V(x, 0.75f, z), V(0.32f, 0.9f, 0.32f), stone[1]);
             b.Box(V(x, 1.25f, z), V(0.75f, 0.12f, 0.75f), stone[2]);
             b.Box(V(x, 1.58f, z), V(0.56f, 0.52f, 0.56f), stone[3]);
-            b.Box(V(x, 1.58f, z), V(0.6f, 0.3f, 0.3f), glow);
-            b.Box(V(x, 1.58f, z), V(0.3f, 0.3f, 0.6f), glow);
+            b.Glow(Primitive.Cube, V(x, 1.58f, z), V(0.6f, 0.3f, 0.3f), glow);
+            b.Glow(Primitive.Cube, V(x, 1.58f, z), V(0.3f, 0.3f, 0.6f), glow);
             b.Add(Primitive.Cone, V(x, 2.05f, z), V(1.05f, 0.45f, 1.05f), stone[0]);
             b.Add(Primitive.Sphere, V(x, 2.36f, z), V(0.2f, 0.2f, 0.2f), stone[2]);
         }
@@ -94,7 +94,7 @@ public static partial class ArenaBuilder
             var y = 4.9f - sag;
             b.Add(Primitive.Cylinder, V(x, y + 0.06f, -3.8f), V(0.025f, 16.8f / lanterns + 0.05f, 0.025f), Color.Hex("#201818"), 0, 90 + (t - 0.5f) * 50f);
             b.Add(Primitive.Cylinder, V(x, y - 0.25f, -3.8f), V(0.02f, 0.3f, 0.02f), Color.Hex("#201818"));
-            b.Add(Primitive.Sphere, V(x, y - 0.65f, -3.8f), V(0.48f, 0.62f, 0.48f), i % 3 == 1 ? glow : paperRed);
+            b.Glow(Primitive.Sphere, V(x, y - 0.65f, -3.8f), V(0.48f, 0.62f, 0.48f), i % 3 == 1 ? glow : paperRed, 0.7f);
             b.Add(Primitive.Cylinder, V(x, y - 0.36f, -3.8f), V(0.26f, 0.07f, 0.26f), Color.Hex("#1A1414"));
             b.Add(Primitive.Cylinder, V(x, y - 0.95f, -3.8f), V(0.26f, 0.07f, 0.26f), Color.Hex("#1A1414"));
         }

@@ -44,7 +44,7 @@ public sealed class EnergyPalmVisual : Component, IDrawable3D
     /// <summary>Tints it with a fighter's accent colour, keeping the core white-hot.</summary>
     public void TintFrom(Color accent)
     {
-        // Lit shading darkens dull colours, so push the accent towards its brightest hue.
+        // A dull accent would make a dim ball even glowing, so push it towards its brightest hue.
         var peak = MathF.Max(accent.R, MathF.Max(accent.G, accent.B));
         var bright = peak > 0.05f ? new Color(accent.R / peak, accent.G / peak, accent.B / peak) : new Color(0.6f, 0.9f, 1f);
         Glow = Color.Lerp(bright, Color.White, 0.3f);
@@ -64,23 +64,27 @@ public sealed class EnergyPalmVisual : Component, IDrawable3D
     {
         if (!Visible) return;
         var pulse = 1f + 0.12f * MathF.Sin(_age * 30f);
+        // Inside out: the white-hot core and its sparks first, then the see-through shells around
+        // them, so each shell blends over what it holds instead of hiding it. The outer shells keep a
+        // touch of shading so the ball still reads as round.
+        renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * 0.55f) * Matrix4x4.CreateTranslation(Position), Core, 1f);
+        for (int i = 0; i < 4; i++)
+        {
+            var a = _age * 14f + i * MathF.PI / 2;
+            var orbit = new Vector3(MathF.Cos(a) * 0.1f * Direction, MathF.Sin(a), MathF.Cos(a)) * Size * 0.75f;
+            var m = Matrix4x4.CreateScale(Size * 0.16f) * Matrix4x4.CreateRotationZ(a) * Matrix4x4.CreateTranslation(Position + orbit);
+            renderer.DrawPrimitive(Primitive.Cube, m, Core, 1f);
+        }
+        renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * pulse) * Matrix4x4.CreateTranslation(Position), Glow.WithAlpha(0.8f), 0.75f);
+        renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * 1.35f * pulse) * Matrix4x4.CreateTranslation(Position), Glow.WithAlpha(0.35f), 0.9f);
+        // The trail last: where it passes behind the ball, the ball hides it.
         for (int i = 1; i < _trailCount; i++)
         {
             // Newest first; older points shrink and fade.
             var idx = (_trailHead - 1 - i + TrailLength * 2) % TrailLength;
             var k = 1f - (float)i / TrailLength;
             var s = Size * 0.6f * k;
-            renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(_trail[idx]), Glow.WithAlpha(0.3f * k));
-        }
-        renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * 1.35f * pulse) * Matrix4x4.CreateTranslation(Position), Glow.WithAlpha(0.35f));
-        renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * pulse) * Matrix4x4.CreateTranslation(Position), Glow.WithAlpha(0.8f));
-        renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(Size * 0.55f) * Matrix4x4.CreateTranslation(Position), Core);
-        for (int i = 0; i < 4; i++)
-        {
-            var a = _age * 14f + i * MathF.PI / 2;
-            var orbit = new Vector3(MathF.Cos(a) * 0.1f * Direction, MathF.Sin(a), MathF.Cos(a)) * Size * 0.75f;
-            var m = Matrix4x4.CreateScale(Size * 0.16f) * Matrix4x4.CreateRotationZ(a) * Matrix4x4.CreateTranslation(Position + orbit);
-            renderer.DrawPrimitive(Primitive.Cube, m, Core);
+            renderer.DrawPrimitive(Primitive.Sphere, Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(_trail[idx]), Glow.WithAlpha(0.3f * k), 1f);
         }
     }
 }

@@ -47,6 +47,34 @@ public static class FighterPoseMapper
         }
     }
 
+    /// <summary>
+    /// The pose <paramref name="alpha"/> (0..1) of the way from one sim frame to the next, so motion stays
+    /// smooth when frames are drawn more often than the sim steps (slow motion, fast screens). A change of
+    /// action or pose shows the newer state outright; the model's blender fades it in.
+    /// </summary>
+    public static (PoseId Pose, float Time) Select(in FighterState previous, in FighterState current, float alpha,
+        CharacterRecord record, int victoryVariant = 0)
+    {
+        var now = Select(in current, record, victoryVariant);
+        if (previous.Action != current.Action || previous.Move != current.Move || previous.ActionFrame >= current.ActionFrame)
+            return now;
+        var before = Select(in previous, record, victoryVariant);
+        if (before.Pose != now.Pose) return now;
+        return (now.Pose, BlendTime(before.Time, now.Time, alpha, PoseLibrary.Get(now.Pose).Loop));
+    }
+
+    /// <summary>Clip time between two samples; a looping clip that wrapped goes forward through its end.</summary>
+    public static float BlendTime(float from, float to, float alpha, bool loop)
+    {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        if (loop && to < from)
+        {
+            var t = from + (to + 1f - from) * alpha;
+            return t >= 1f ? t - 1f : t;
+        }
+        return from + (to - from) * alpha;
+    }
+
     private static float Progress(int frame, int length) => length <= 0 ? 1f : Math.Clamp((float)frame / length, 0f, 1f);
 
     private static (PoseId, float) OneShot(PoseId id, int frame) => (id, Progress(frame, PoseLibrary.Get(id).LengthFrames));

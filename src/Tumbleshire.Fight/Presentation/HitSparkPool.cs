@@ -65,5 +65,6 @@ public sealed class HitSparkPool : Component, IDrawable3D
 
     protected override void Update() => _buffer.Step(EngineHost.Current.Clock.DeltaTime);
 
-    public void Draw3D(IRenderer renderer) => _buffer.Draw(renderer);
+    // Sparks are light, not material: they keep their colour whichever way they face.
+    public void Draw3D(IRenderer renderer) => _buffer.Draw(renderer, 1f);
 }

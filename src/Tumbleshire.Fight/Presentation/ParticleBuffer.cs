@@ -81,7 +81,8 @@ internal sealed class ParticleBuffer
         for (int i = 0; i < _items.Length; i++) _items[i].Age = _items[i].Life = 0;
     }
 
-    public void Draw(IRenderer renderer)
+    /// <summary>Draws the live particles; <paramref name="emissive"/> makes them glow (sparks) or not (dust).</summary>
+    public void Draw(IRenderer renderer, float emissive = 0f)
     {
         foreach (ref readonly var p in _items.AsSpan())
         {
@@ -92,7 +93,8 @@ internal sealed class ParticleBuffer
             var c = Color.Lerp(p.Start, p.End, t);
             var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationZ(p.Spin * p.Age) * Matrix4x4.CreateRotationY(p.Spin * 0.7f * p.Age)
                     * Matrix4x4.CreateTranslation(p.Position);
-            renderer.DrawPrimitive(p.Shape, m, c);
+            if (emissive > 0) renderer.DrawPrimitive(p.Shape, m, c, emissive);
+            else renderer.DrawPrimitive(p.Shape, m, c);
         }
     }
 }

@@ -8,4 +8,5 @@ public enum IconKind
     Sound, SoundOff, Music, MusicOff,
     Trophy, Check, Info, Cart, Gift, Wheel, Plus,
     Medal, Shield, Crown, Gem, Bolt, Heart, Clock, Share,
+    Restart,
 }

@@ -118,6 +118,13 @@ public static partial class IconPainter
         p.Stroke(0, 0, 0.4f, 0.16f, 0.14f, p.Main);
     }
 
+    /// <summary>A circular arrow: the ring runs clockwise from the right and the head points on down.</summary>
+    private static void Restart(Pen p)
+    {
+        p.Ring(0, 0.04f, 0.5f, 0.8f, 75, 360, p.Main);
+        p.Tri(0.3f, -0.06f, 1.0f, -0.06f, 0.65f, 0.4f, p.Main);
+    }
+
     private static void Share(Pen p)
     {
         var a = new Vector2(0.55f, -0.6f);

@@ -127,6 +127,7 @@ public static partial class IconPainter
             case IconKind.Heart: Heart(p); break;
             case IconKind.Clock: Clock(p); break;
             case IconKind.Share: Share(p); break;
+            case IconKind.Restart: Restart(p); break;
         }
     }
 

@@ -27,6 +27,8 @@ public sealed class PanelLook : Image
 
     public float ShadowOffset { get; set; } = 8f;
 
+    private const int SheenSteps = 5;
+
     public override void Draw(in UiDrawContext ctx)
     {
         var r = ctx.Renderer;
@@ -50,7 +52,13 @@ public sealed class PanelLook : Image
         }
         else
         {
-            r.FillRoundedRect(new RectF(rect.X + 3, rect.Y + 3, rect.Width - 6, MathF.Min(rect.Height * 0.35f, 60)), MathF.Max(radius - 3, 0), Theme.Highlight.MultiplyAlpha(a * 0.35f));
+            // The top sheen fades out in steps: one flat band reads as an empty header on tall panels.
+            var sheenH = MathF.Min(rect.Height * 0.35f, 60);
+            for (var k = 1; k <= SheenSteps; k++)
+            {
+                var h = sheenH * k / SheenSteps;
+                r.FillRoundedRect(new RectF(rect.X + 3, rect.Y + 3, rect.Width - 6, h), MathF.Max(MathF.Min(radius - 3, h / 2), 0), Theme.Highlight.MultiplyAlpha(a * 0.35f / SheenSteps));
+            }
         }
         if (OutlineThickness > 0 && OutlineColor.A > 0)
             r.StrokeRoundedRect(rect, radius, OutlineThickness, OutlineColor.MultiplyAlpha(a * 0.85f));

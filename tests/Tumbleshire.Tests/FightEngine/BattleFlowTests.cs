@@ -213,7 +213,11 @@ public class BattleFlowTests
         bed.Host.StepFor(6f);
 
         var presenter = Assert.IsType<BattlePresenter>(bed.Fight.Session!.Presentation);
-        Assert.Equal(bed.Runner.Sim.State.P1.X / 1000f, presenter.Model(0).Transform.LocalPosition.X, 3);
+        // Drawn between the last two sim frames.
+        var x = presenter.Model(0).Transform.LocalPosition.X;
+        var (from, to) = (presenter.Interpolation.Previous.P1.X / 1000f, presenter.Interpolation.Current.P1.X / 1000f);
+        Assert.InRange(x, MathF.Min(from, to) - 1e-4f, MathF.Max(from, to) + 1e-4f);
+        Assert.Equal(bed.Runner.Sim.State.P1.X, presenter.Interpolation.Current.P1.X);
         Assert.True(bed.Host.Renderer.DrawCalls > 100);
         Assert.DoesNotContain(bed.Host.LogEntries, e => e.Level == LogLevel.Error);
 

@@ -52,4 +52,36 @@ public class FighterPoseMapperTests
         var s = new FighterState { Action = FighterAction.Attack, Move = 42 };
         Assert.Equal(PoseId.Idle, FighterPoseMapper.Select(s, Akai).Pose);
     }
+
+    [Theory]
+    [InlineData(0.2f, 0.4f, 0.5f, false, 0.3f)]
+    [InlineData(0.2f, 0.4f, 0f, false, 0.2f)]
+    [InlineData(0.2f, 0.4f, 1f, false, 0.4f)]
+    [InlineData(0.9f, 0.1f, 0.25f, true, 0.95f)]
+    [InlineData(0.9f, 0.1f, 0.75f, true, 0.05f)]
+    [InlineData(0.9f, 0.1f, 0.5f, false, 0.5f)]
+    public void Clip_time_between_frames_goes_forward_through_a_loop_end(float from, float to, float alpha, bool loop, float expected)
+    {
+        Assert.Equal(expected, FighterPoseMapper.BlendTime(from, to, alpha, loop), 4);
+    }
+
+    [Fact]
+    public void Between_two_frames_of_a_move_the_pose_lies_between_theirs()
+    {
+        var a = new FighterState { Action = FighterAction.Attack, Move = (int)MoveKind.HeavyKick, ActionFrame = 4 };
+        var b = a with { ActionFrame = 5 };
+        var (_, ta) = FighterPoseMapper.Select(a, Akai);
+        var (_, tb) = FighterPoseMapper.Select(b, Akai);
+        var (pose, mid) = FighterPoseMapper.Select(a, b, 0.5f, Akai);
+        Assert.Equal(PoseId.HeavyKick, pose);
+        Assert.Equal((ta + tb) / 2, mid, 4);
+    }
+
+    [Fact]
+    public void A_new_action_shows_at_once_rather_than_blending_times_of_different_clips()
+    {
+        var walk = new FighterState { Action = FighterAction.WalkForward, ActionFrame = 9, Move = -1 };
+        var hit = new FighterState { Action = FighterAction.HitStun, ActionFrame = 0, Move = -1, Stun = 15 };
+        Assert.Equal(FighterPoseMapper.Select(hit, Akai), FighterPoseMapper.Select(walk, hit, 0.5f, Akai));
+    }
 }

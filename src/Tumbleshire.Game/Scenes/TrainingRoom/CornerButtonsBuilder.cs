@@ -9,12 +9,17 @@ public static class CornerButtonsBuilder
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        var back = Kit.IconButton(ctx.Hud, "BackButton", IconKind.Back, new Vector2(24, -18), 68, anchor: Kit.TopLeft);
+        // Each sits in a holder that hides it on the main page, whatever the menu last switched.
+        var backHolder = Kit.Fill("BackCorner", ctx.Hud);
+        backHolder.AddComponent<HiddenOnMainPage>();
+        var back = Kit.IconButton(backHolder, "BackButton", IconKind.Back, new Vector2(24, -18), 68, anchor: Kit.TopLeft);
         back.OnClick.AddWired(menu.HandleBackEvent);
         back.Object.SetActive(false);
         menu.backButton_Cr = back.Object;
 
-        var settings = Kit.IconButton(ctx.Hud, "SettingsButton", IconKind.Gear, new Vector2(-24, -18), 68, anchor: Kit.TopRight);
+        var settingsHolder = Kit.Fill("SettingsCorner", ctx.Hud);
+        settingsHolder.AddComponent<HiddenOnMainPage>();
+        var settings = Kit.IconButton(settingsHolder, "SettingsButton", IconKind.Gear, new Vector2(-24, -18), 68, anchor: Kit.TopRight);
         settings.OnClick.AddWired(menu.OnSettingClick);
         menu.settingBtn_Cr = settings.Object;
         menu.settings_Menu = settings.Object;

@@ -27,8 +27,8 @@ public static class ExitPromptBuilder
         var panel = MenuSceneContext.Slot(root, "ExitPanel", PanelSize, Vector2.Zero);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });
         Kit.Title(panel, "LEAVING SO SOON?", Vector2.Zero, new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "Header");
-        Kit.IconPlate(panel, IconKind.Shield, 86, new Vector2(0, 36));
-        Kit.Body(panel, "Your progress is saved on this device.\nDo you really want to quit?", new Vector2(0, -62), new Vector2(PanelSize.X - 80, 80), 26, name: "ExitText");
+        Kit.IconPlate(panel, IconKind.Shield, 80, new Vector2(0, 54));
+        Kit.Body(panel, "Your progress is saved on this device.\nDo you really want to quit?", new Vector2(0, -36), new Vector2(PanelSize.X - 80, 70), 26, name: "ExitText");
 
         var stay = Kit.SecondaryButton(panel, "NoButton", "STAY", new Vector2(-150, 34), new Vector2(250, 74), IconKind.Back, Kit.Bottom);
         stay.OnClick.AddWired(menu.OnNo_Exit);

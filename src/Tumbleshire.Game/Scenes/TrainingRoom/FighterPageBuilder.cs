@@ -65,15 +65,16 @@ public static class FighterPageBuilder
         menu.lockPage_PS = panel.page;
         var o = panel.body;
 
-        Kit.Icon(o, IconKind.Lock, 34, new Vector2(26, -24), Kit.TopLeft, name: "LockIcon");
-        var hint = Kit.Body(o, "", new Vector2(72, -22), new Vector2(460, 40), 26, Kit.TopLeft, "LockHint", TextAnchor.MiddleLeft, bold: true);
+        // Three rows: the hint, the two ways to unlock, and the video count; each keeps clear of the next.
+        Kit.Icon(o, IconKind.Lock, 32, new Vector2(26, -16), Kit.TopLeft, name: "LockIcon");
+        var hint = Kit.Body(o, "", new Vector2(72, -12), new Vector2(460, 40), 26, Kit.TopLeft, "LockHint", TextAnchor.MiddleLeft, bold: true);
         menu.txt_msg_Lock_PS = hint;
 
-        var buy = Kit.TextButton(o, "BuyButton", "", ButtonStyle.Gold, new Vector2(24, -4), new Vector2(250, 68), IconKind.Coin, Kit.Left);
+        var buy = Kit.TextButton(o, "BuyButton", "", ButtonStyle.Gold, new Vector2(24, -10), new Vector2(250, 64), IconKind.Coin, Kit.Left);
         buy.OnClick.AddWired(menu.BuyWithCoins_PS);
         menu.txt_price_Ps = Kit.LabelOf(buy);
 
-        var watch = Kit.TextButton(o, "WatchButton", "WATCH", ButtonStyle.Positive, new Vector2(-24, -4), new Vector2(220, 68), IconKind.Video, Kit.Right);
+        var watch = Kit.TextButton(o, "WatchButton", "WATCH", ButtonStyle.Positive, new Vector2(-24, -10), new Vector2(220, 64), IconKind.Video, Kit.Right);
         // The watch-to-unlock pop-up explains the offer first; without one the chain starts at once.
         watch.OnClick.AddWired(() =>
         {
@@ -81,7 +82,7 @@ public static class FighterPageBuilder
             else menu.OnWatchToUnlockPlayer();
         });
 
-        var count = Kit.Caption(o, "", new Vector2(0, 10), new Vector2(500, 28), Kit.Bottom, "WatchCount", TextAnchor.MiddleCenter);
+        var count = Kit.Caption(o, "", new Vector2(0, 8), new Vector2(500, 28), Kit.Bottom, "WatchCount", TextAnchor.MiddleCenter);
         menu.txt_watchCount_PS = count;
     }
 

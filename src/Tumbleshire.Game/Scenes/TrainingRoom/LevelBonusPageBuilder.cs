@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
@@ -17,8 +18,10 @@ public static class LevelBonusPageBuilder
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
+        // The dimming stays put and fades in as the page slides home.
+        var scrim = Kit.Scrim(ctx.Pages, "LevelBonusScrim");
         var root = Kit.Fill("LevelBonusPage", ctx.Pages);
-        Kit.Scrim(root);
+        scrim.Object.AddComponent(new SlideScrim { target = root.Transform, distance = Menu.Menu.BonusPageOffset });
         var panel = Kit.Panel(root, "LevelBonusPanel", PanelSize, new Vector2(0, -10), "LEVEL BONUS");
 
         menu.levelBonusTxt = Amount(panel, "Earned", "EARNED", new Vector2(-180, 40), Theme.Steel);

@@ -83,7 +83,8 @@ public static class LevelCompletePageBuilder
         title.Wrap = false;
         var face = Kit.Node("Wheel", slot, new Vector2(240, 240), new Vector2(0, 20));
         face.AddComponent(new Image { Color = Theme.Track, CornerRadius = 120, OutlineThickness = 4, OutlineColor = Theme.Gold, RaycastTarget = false });
-        Kit.Icon(face, IconKind.Wheel, 200, color: Theme.Gold, name: "WheelFace");
+        // Tinted orange so its segments alternate with gold; a gold tint makes one flat disc.
+        Kit.Icon(face, IconKind.Wheel, 200, color: Theme.Accent, name: "WheelFace");
         var amount = Kit.Node("XReward", slot, new Vector2(WheelSlotSize.X - 60, 56), new Vector2(0, 90), Kit.Bottom);
         Kit.Icon(amount, IconKind.Coin, 40, new Vector2(70, 0), Kit.Left);
         menu.xRewardCoinsText = Kit.Body(amount, "0", new Vector2(120, 0), new Vector2(200, 56), 36, Kit.Left, "XRewardCoins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);

@@ -50,8 +50,10 @@ public static class LevelPageBuilder
         var side = LevelSidePanel.Build(menu, root);
 
         var ribbon = Kit.Node("ChapterRibbon", root, new Vector2(420, 52), new Vector2(ListX - 64 + (ListSize.X + 130) / 2 - 210, 70), Kit.BottomLeft);
-        ribbon.AddComponent(new Image { Color = Theme.Accent, CornerRadius = 26, OutlineThickness = 2, OutlineColor = Theme.Accent.Shade(0.4f), RaycastTarget = false });
-        Kit.Body(ribbon, "WIN A LEVEL TO OPEN THE NEXT", Vector2.Zero, new Vector2(400, 44), 22, name: "RibbonText", bold: true);
+        // A hint, not a button: a dark chip with a gold edge, so it is not mistaken for the orange actions.
+        ribbon.AddComponent(new Image { Color = Theme.Track.WithAlpha(0.88f), CornerRadius = 26, OutlineThickness = 2, OutlineColor = Theme.Gold.WithAlpha(0.6f), RaycastTarget = false });
+        Kit.Icon(ribbon, IconKind.Star, 30, new Vector2(20, 0), Kit.Left, name: "RibbonStar");
+        Kit.Body(ribbon, "WIN A LEVEL TO OPEN THE NEXT", new Vector2(18, 0), new Vector2(360, 44), 22, name: "RibbonText", bold: true, color: Theme.Gold);
         ribbon.Transform.LocalScale = Vector3.Zero;
         menu.unlockChapter1_LS = ribbon;
 

@@ -43,6 +43,7 @@ public static class MainPageBuilder
         var card = BuildPlayerCard(menu, root);
         var buttons = BuildButtons(menu, root);
         var play = BuildPlay(menu, root);
+        var gear = BuildSettings(menu, root);
 
         var cue = root.AddComponent<OpeningCue>();
         cue.onOpen = () =>
@@ -56,6 +57,7 @@ public static class MainPageBuilder
         MenuSceneContext.Entry(page, card, TweenType.moveTo, EaseType.easeOutCubic, 0.4f, 0.12f, TweenDirection.left, 700);
         MenuSceneContext.Entry(page, buttons, TweenType.moveTo, EaseType.easeOutBack, 0.4f, 0.2f, TweenDirection.down, 260);
         MenuSceneContext.Entry(page, play, TweenType.scaleTo, EaseType.easeOutBack, 0.35f, 0.28f);
+        MenuSceneContext.Entry(page, gear, TweenType.scaleTo, EaseType.easeOutBack, 0.3f, 0.2f);
         MenuSceneContext.Entry(page, root, TweenType.animator, EaseType.linear, 0);
     }
 
@@ -94,12 +96,24 @@ public static class MainPageBuilder
     private static SceneObject BuildPlay(Menu.Menu menu, SceneObject root)
     {
         var block = MenuSceneContext.Slot(root, "PlayBlock", new Vector2(460, 190), new Vector2(-70, 36), Kit.BottomRight);
-        var caption = Kit.Title(block, "", new Vector2(0, 136), new Vector2(460, 50), 34, name: "MenuText");
+
+        // The caption sits on its own dark chip over the play button, so it reads over the backdrop;
+        // the busy indicator turns inside the chip's left end, clear of the text and of the fighter.
+        var chipSize = new Vector2(340, 48);
+        var chip = Kit.Node("CaptionChip", block, chipSize, new Vector2(0, 136));
+        chip.AddComponent(new Image
+        {
+            Color = Theme.Track.WithAlpha(0), CornerRadius = chipSize.Y / 2, OutlineThickness = 1.5f,
+            OutlineColor = Theme.PanelOutline.WithAlpha(0), RaycastTarget = false,
+        });
+        var caption = Kit.Title(chip, "", Vector2.Zero, new Vector2(chipSize.X - 80, chipSize.Y), 30, name: "MenuText");
         caption.Color = Theme.Text;
+        caption.Wrap = false;
         caption.Object.AddComponent<CaptionPulse>().Enabled = false;
+        chip.AddComponent(new CaptionBacking { caption = caption });
         menu.menuText = caption;
 
-        var spinner = Kit.Icon(block, IconKind.Wheel, 34, new Vector2(-208, 136), color: Theme.Accent, name: "LoadingPng");
+        var spinner = Kit.Icon(chip, IconKind.Wheel, 30, new Vector2(-chipSize.X / 2 + 26, 0), color: Theme.Accent, name: "LoadingPng");
         spinner.Object.AddComponent<SpinForever>();
         spinner.Object.SetActive(false);
         menu.loadingPng = spinner.Object;
@@ -108,5 +122,13 @@ public static class MainPageBuilder
         play.OnClick.AddWired(menu.OnTapAt_Menu);
         menu.fight_Menu = play.Object;
         return block;
+    }
+
+    /// <summary>The page's own settings button, where the corner one sits on the other pages.</summary>
+    private static SceneObject BuildSettings(Menu.Menu menu, SceneObject root)
+    {
+        var gear = Kit.IconButton(root, "MenuSettingsButton", IconKind.Gear, new Vector2(-24, -18), 68, anchor: Kit.TopRight);
+        gear.OnClick.AddWired(menu.OnSettingClick);
+        return gear.Object;
     }
 }

@@ -29,7 +29,7 @@ public static class PausePageBuilder
             menu.OnClick();
             menu.OnHidePausePage();
         });
-        var restart = Kit.SecondaryButton(panel, "RestartButton", "RESTART", new Vector2(-110, 40), new Vector2(204, 72), anchor: Kit.Bottom);
+        var restart = Kit.SecondaryButton(panel, "RestartButton", "RESTART", new Vector2(-110, 40), new Vector2(204, 72), IconKind.Restart, Kit.Bottom);
         restart.OnClick.AddWired(menu.OnRestartGame);
         var home = Kit.SecondaryButton(panel, "HomeButton", "HOME", new Vector2(110, 40), new Vector2(204, 72), IconKind.Back, Kit.Bottom);
         home.OnClick.AddWired(menu.OnHome_Pause);

@@ -12,10 +12,12 @@ public static class RatePromptBuilder
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
+        // The dimming stays full-screen and fades with the prompt's growth instead of scaling with it.
+        var scrim = Kit.Scrim(ctx.Prompts, "RateScrim");
         var root = Kit.Fill("RatePage", ctx.Prompts);
         root.Transform.LocalScale = Vector3.Zero;
         menu.ratePage = root;
-        Kit.Scrim(root, "RateScrim");
+        scrim.Object.AddComponent(new ScrimFollower { target = root.Transform });
 
         var panel = Kit.Node("RatePanel", root, PanelSize);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });

@@ -2,7 +2,10 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
 
@@ -67,6 +70,7 @@ public static class StorePageBuilder
             ActionCard(shelf, 3, "FreeCreditCard", IconKind.Gift, "FREE CREDIT", "Share or follow us and collect coins.", "COLLECT", ButtonStyle.Positive, menu.FreeCredit),
         };
         foreach (var card in menu.set2_Store) card.Transform.LocalScale = Vector3.Zero;
+        foreach (var card in menu.set1_Store.Concat(menu.set2_Store)) card.AddComponent<FadeWithScale>();
 
         MenuSceneContext.Entry(page, bg, TweenType.FadeTo, EaseType.linear, 0.25f, fade: fade);
         MenuSceneContext.Entry(page, header, TweenType.moveTo, EaseType.easeOutCubic, 0.35f, 0.05f, TweenDirection.up, 200);
@@ -77,13 +81,26 @@ public static class StorePageBuilder
     private static Vector2 CardPosition(int index) =>
         new(-1.5f * (CardSize.X + CardGap) + index * (CardSize.X + CardGap), 0);
 
-    private static SceneObject CardBody(SceneObject shelf, int index, string name, IconKind icon, string title)
+    private static SceneObject CardBody(SceneObject shelf, int index, string name, IconKind icon, string title, Sprite? portrait = null)
     {
         var card = Kit.Node(name, shelf, CardSize, CardPosition(index));
         card.AddComponent<PanelLook>();
-        Kit.IconPlate(card, icon, 104, new Vector2(0, -30), Kit.Top, "Icon");
+        if (portrait == null) Kit.IconPlate(card, icon, 104, new Vector2(0, -30), Kit.Top, "Icon");
+        else Portrait(card, portrait);
         Kit.Title(card, title, new Vector2(0, -142), new Vector2(CardSize.X - 24, 42), 36, Kit.Top, "CardTitle");
         return card;
+    }
+
+    /// <summary>The fighter's own face on the round plate the other cards use for their icons.</summary>
+    private static void Portrait(SceneObject card, Sprite portrait)
+    {
+        const float size = 104;
+        var plate = Kit.Node("Icon", card, new Vector2(size, size), new Vector2(0, -30), Kit.Top);
+        plate.AddComponent(new Image
+        {
+            Color = Theme.Track, CornerRadius = size / 2, OutlineThickness = 2f, OutlineColor = Theme.Gold.WithAlpha(0.8f), RaycastTarget = false,
+        });
+        Kit.Node("Portrait", plate, new Vector2(size - 12, size - 12), new Vector2(0, 2)).AddComponent(new Image { Sprite = portrait, RaycastTarget = false });
     }
 
     private static SceneObject ActionCard(SceneObject shelf, int index, string name, IconKind icon, string title, string text,
@@ -98,7 +115,7 @@ public static class StorePageBuilder
 
     private static SceneObject FighterCard(MenuSceneContext ctx, SceneObject shelf, int index, int fighter)
     {
-        var card = CardBody(shelf, index, "FighterCard" + fighter, IconKind.Shield, "");
+        var card = CardBody(shelf, index, "FighterCard" + fighter, IconKind.Shield, "", FighterBust.For(Roster.Fighters[fighter]));
         var title = card.Transform.Find("CardTitle")!.Object.GetComponent<Label>()!;
         title.FontSize = 30;
         Kit.Caption(card, "FIGHTER", new Vector2(0, -14), new Vector2(200, 26), name: "CardKind");

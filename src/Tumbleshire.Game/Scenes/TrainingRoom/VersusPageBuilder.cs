@@ -70,8 +70,9 @@ public static class VersusPageBuilder
         leftBand.AddComponent(new Image { Color = Theme.AccentDark.WithAlpha(0.35f), GradientBottom = Theme.Background.WithAlpha(0f), RaycastTarget = false });
         var rightBand = Kit.Node("OpponentBand", bg, new Vector2(640, 720), Vector2.Zero, Kit.Right);
         rightBand.AddComponent(new Image { Color = Theme.GoldDark.WithAlpha(0.35f), GradientBottom = Theme.Background.WithAlpha(0f), RaycastTarget = false });
-        var seam = Kit.Node("Seam", bg, new Vector2(6, 720));
-        seam.AddComponent(new Image { Color = Theme.Text.WithAlpha(0.6f), RaycastTarget = false });
+        // The seam fades out before the waiting text at the bottom, so it never cuts through it.
+        var seam = Kit.Node("Seam", bg, new Vector2(6, 600), Vector2.Zero, Kit.Top);
+        seam.AddComponent(new Image { Color = Theme.Text.WithAlpha(0.6f), GradientBottom = Theme.Text.WithAlpha(0f), RaycastTarget = false });
         bg.AddComponent<Animator>();
         bg.AddComponent(new IndexLook { look = IndexLook.Look.Fade, duration = 0.25f });
         return bg;

@@ -32,9 +32,10 @@ public static partial class Kit
         {
             var iconSize = faceH * 0.56f;
             textOffset = iconSize / 2 + 4;
-            // Gold on a gold face would vanish: there the coin and star take the face's dark text colour.
-            var keepsOwnColour = icon == IconKind.Gem || (icon is IconKind.Coin or IconKind.Star && style != ButtonStyle.Gold);
-            var iconColor = keepsOwnColour ? IconPalette.Natural(icon) : style.Text;
+            // A gold coin or star on a gold face would vanish: there they are struck in dark gold.
+            var goldOnGold = icon is IconKind.Coin or IconKind.Star && style == ButtonStyle.Gold;
+            var iconColor = goldOnGold ? Theme.GoldDark
+                : icon is IconKind.Coin or IconKind.Star or IconKind.Gem ? IconPalette.Natural(icon) : style.Text;
             Icon(content, icon, iconSize, new Vector2(-size.X / 2 + 22 + iconSize / 2, 0), color: iconColor);
         }
         var labelWidth = size.X - 28 - (icon != IconKind.None ? faceH * 0.56f + 12 : 0);

@@ -32,6 +32,8 @@ public static class LevelSidePanel
         description.Color = Theme.TextMuted;
         menu.descript_Ls = description;
 
+        var cover = LockedCover(slot, pictureSize);
+
         // The watch part sits under the fight part; hiding the fight part uncovers it.
         var locked = Kit.Node("LockedPart", slot, new Vector2(Size.X - 30, 150), new Vector2(0, 18), Kit.Bottom);
         menu.lockContent_LS = locked;
@@ -45,6 +47,27 @@ public static class LevelSidePanel
         var fight = Kit.PrimaryButton(open, "FightButton", "FIGHT", new Vector2(0, 10), new Vector2(270, 86), IconKind.Play, Kit.Bottom);
         fight.OnClick.AddWired(menu.OnFight);
         menu.unlockContent_LS = open;
+        cover.view.fightPart = open;
         return slot;
+    }
+
+    /// <summary>The locked level's own title and dimmed picture, drawn over the panel's last open level.</summary>
+    private static (SceneObject root, LockedLevelView view) LockedCover(SceneObject slot, Vector2 pictureSize)
+    {
+        var cover = Kit.Node("LockedCover", slot, new Vector2(Size.X - 4, Size.Y - 172), new Vector2(0, -2), Kit.Top);
+        cover.AddComponent(new Image { Color = Theme.PanelRaised, CornerRadius = Theme.CornerRadius - 2, RaycastTarget = false });
+        var title = Kit.Title(cover, "", new Vector2(0, -14), new Vector2(Size.X - 30, 56), 44, Kit.Top, "LockedTitle");
+        var picture = Kit.Node("LockedPicture", cover, pictureSize, new Vector2(0, -78), Kit.Top);
+        var image = picture.AddComponent(new Image { Color = new Color(0.38f, 0.4f, 0.5f), RaycastTarget = false });
+        Kit.Fill("Frame", picture).AddComponent(new Image
+        {
+            Color = Color.Clear, CornerRadius = 4, OutlineThickness = 2, OutlineColor = Theme.PanelOutline, RaycastTarget = false,
+        });
+        Kit.IconPlate(picture, IconKind.Lock, 76, Vector2.Zero, name: "LockPlate");
+        Kit.Body(cover, "LOCKED", new Vector2(0, -78 - pictureSize.Y - 16), new Vector2(Size.X - 40, 36), 26, Kit.Top, "LockedText", bold: true, color: Theme.Steel);
+        Kit.Caption(cover, "Win the level before it to open it", new Vector2(0, -78 - pictureSize.Y - 52), new Vector2(Size.X - 40, 30), Kit.Top, "LockedHint");
+        var view = slot.AddComponent(new LockedLevelView { cover = cover, title = title, picture = image });
+        cover.SetActive(false);
+        return (cover, view);
     }
 }

@@ -87,7 +87,7 @@ public sealed class BattleCameraRig : Component
         _punchHold = MathF.Max(0f, holdSeconds);
     }
 
-    /// <summary>The round-start sweep from low at one side into the fight framing.</summary>
+    /// <summary>The round-start sweep from high and wide at one side into the fight framing.</summary>
     public void PlayIntro(int round)
     {
         _introTime = 0f;
@@ -189,10 +189,11 @@ public sealed class BattleCameraRig : Component
             var t = Math.Clamp(_introTime / MathF.Max(0.05f, IntroSeconds), 0f, 1f);
             var w = 1f - t;
             w = w * w * w;
-            // From low and close at one side, round to the fight framing.
-            pos = Orbit(pos, at, _introSide * 0.45f * w);
-            pos = at + (pos - at) * (1f - 0.3f * w);
-            pos.Y -= 0.45f * w;
+            // From high and wide at one side, craning down and round into the fight framing; starting
+            // wider than the framing keeps both fighters whole all the way.
+            pos = Orbit(pos, at, _introSide * 0.38f * w);
+            pos = at + (pos - at) * (1f + 0.3f * w);
+            pos.Y += 0.9f * w;
             if (t >= 1f) _introTime = -1f;
         }
         if (_punchHold > 0) _punchHold -= dt;

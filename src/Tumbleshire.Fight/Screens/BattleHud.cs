@@ -112,7 +112,7 @@ public sealed partial class BattleHud : Component
             var ch = sim.Character(side);
             _portraits[side].Character = ch;
             _names[side].Text = ch.Name.ToUpperInvariant();
-            _bars[side].Value = _bars[side].Trail = 1f;
+            _bars[side].Fill(1f);
             _comboShown[side] = 0;
             _combo[side].Text = "";
         }
@@ -147,7 +147,11 @@ public sealed partial class BattleHud : Component
             UpdateCombo(side, in f, s.Frame);
         }
         _timer.Text = _sim.IsTraining ? "--" : s.TimerSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _timer.Color = !_sim.IsTraining && s.TimerSeconds <= 10 && s.Phase == BattlePhase.Fight ? FightStyle.HealthRed.Shade(0.2f) : FightStyle.Text;
+        var hurry = !_sim.IsTraining && s.TimerSeconds <= 10 && s.Phase == BattlePhase.Fight;
+        _timer.Color = hurry ? FightStyle.HealthRed.Shade(0.2f) : FightStyle.Text;
+        // The last ten seconds beat: each new second lands big and settles.
+        var beat = hurry ? 1f + 0.22f * MathF.Max(0, 1f - (s.TimerFrames % 60 == 0 ? 0 : 60 - s.TimerFrames % 60) / 12f) : 1f;
+        _timer.Transform.LocalScale = new Vector3(beat, beat, 1);
         UpdateBanner(in s);
     }
 

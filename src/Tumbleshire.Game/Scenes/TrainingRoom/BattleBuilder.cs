@@ -47,14 +47,17 @@ public static class BattleBuilder
         var button = rig.Button(controlNo);
         if (button == null) return;
         var o = Kit.Fill("Lock" + controlNo, button.Object);
-        o.AddComponent(new Image
+        var cover = o.AddComponent(new Image
         {
             Color = Theme.Background.WithAlpha(0.96f), CornerRadius = 54, OutlineThickness = 3,
             OutlineColor = Theme.Gold.WithAlpha(0.9f),
         });
-        Kit.Icon(o, IconKind.Lock, 44, new Vector2(0, 14), color: Theme.Gold);
+        var name = Kit.Body(o, hand ? "HAND" : "FOOT", new Vector2(0, 30), new Vector2(96, 24), 17, bold: true, color: Theme.TextMuted);
+        name.Wrap = false;
+        Kit.Icon(o, IconKind.Lock, 34, new Vector2(0, 4), color: Theme.Gold);
         var caption = Kit.Body(o, "VIDEO", new Vector2(0, -28), new Vector2(96, 26), 18, bold: true, color: Theme.Text);
         caption.Wrap = false;
+        o.AddComponent(new CoverWhileLocked { cover = cover, caption = button.Object.Transform.Find("Text")?.Object });
         var tap = o.AddComponent(new Button { PressedScale = 0.94f });
         var locker = o.AddComponent(new ControlLocker { btn = button, controlNo = controlNo });
         tap.OnClick.AddWired(hand ? locker.CheckHandLock : locker.CheckFootLock);

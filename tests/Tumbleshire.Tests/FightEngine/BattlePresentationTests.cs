@@ -116,6 +116,31 @@ public class BattlePresentationTests
     }
 
     [Fact]
+    public void After_the_deciding_ko_the_camera_frames_the_winner_whole()
+    {
+        using var bed = new FightTestBed(withPresentation: true);
+        bed.Fight.EndDelayFrames = 100_000;
+        bed.LaunchStory();
+        var presenter = Assert.IsType<BattlePresenter>(bed.Fight.Session!.Presentation);
+        bed.Runner.SetInput(0, new AiInput(new AiController(AiDifficulties.At(5), 0, bed.Runner.Sim.Config)));
+        bed.Runner.SetInput(1, ScriptedInput.Passive);
+        Assert.True(bed.Host.StepUntil(() => bed.Runner.Sim.State.IsMatchOver, 240f), "the match did not end");
+        bed.Host.StepFor(3f);
+        var winner = presenter.Model(0).Transform;
+        Assert.Same(winner, presenter.CameraRig.Focus);
+        var camera = presenter.CameraRig.GetComponent<Camera>()!;
+        var view = camera.View();
+        var look = Matrix4x4.CreateLookAt(view.Position, view.Target, Vector3.UnitY);
+        var proj = Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180f, 16f / 9f, 0.1f, 200f);
+        foreach (var y in new[] { 0f, 1.9f })
+        {
+            var clip = Vector4.Transform(new Vector4(winner.Position + new Vector3(0, y, 0), 1), look * proj);
+            Assert.InRange(clip.X / clip.W, -0.6f, 0.6f);
+            Assert.InRange(clip.Y / clip.W, -0.95f, 0.75f);
+        }
+    }
+
+    [Fact]
     public void The_tint_pushes_solid_colours_to_the_flash_and_leaves_shadows_alone()
     {
         var inner = new RecordingPrimitives();

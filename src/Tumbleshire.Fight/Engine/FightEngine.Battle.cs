@@ -30,6 +30,7 @@ public sealed partial class FightEngine
     private void BeginBattle()
     {
         EndGame();
+        Hud.BannerSuppressed = false;
         var (p1, p2) = Fighters();
         var replay = Mode == FightMode.Replay ? _pendingReplay : null;
         var battle = replay?.Header.ToConfig(withLocks: false) ?? new BattleConfig

@@ -134,6 +134,7 @@ public sealed partial class FightEngine
             case FightMode.Story:
                 var story = storyMode.currentCharacterStory;
                 if (won && story != null && !story.IsFinished) story.NextFight++;
+                Hud.BannerSuppressed = true;
                 // The last fight of a story is also the story's end; that win is reported once.
                 if (won) host?.OnLevelComplete();
                 else host?.OnLevelFailed();

@@ -5,10 +5,16 @@ namespace Tumbleshire.Fight.Screens;
 
 public sealed partial class BattleHud
 {
+    /// <summary>
+    /// Set once a story result has gone to the game: its own result pages take over, so the
+    /// battle's last banner must not flash up again while they change.
+    /// </summary>
+    public bool BannerSuppressed { get; set; }
+
     private void UpdateBanner(in BattleState s)
     {
         var a = s.Announcement;
-        if (a == Announcement.None) { _banner.Hide(); return; }
+        if (a == Announcement.None || BannerSuppressed) { _banner.Hide(); return; }
         var text = AnnouncementText.Of(a, s.Round);
         if (TwoPlayers && a is Announcement.YouWin or Announcement.YouLose)
             text = a == Announcement.YouWin ? "PLAYER 1 WINS" : "PLAYER 2 WINS";

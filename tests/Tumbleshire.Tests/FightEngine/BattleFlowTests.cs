@@ -98,6 +98,9 @@ public class BattleFlowTests
 
         Assert.Equal(player1Wins ? BattleWinner.Player1 : BattleWinner.Player2, bed.Runner.Sim.State.Winner);
         Assert.Equal([expected], bed.Calls.Results);
+        // The game's result pages take over: the battle's last banner stays down behind them.
+        bed.Host.StepFor(0.5f);
+        Assert.False(bed.Fight.Hud.Banner.Showing);
         bed.Host.StepFor(1f);
         Assert.Equal([expected], bed.Calls.Results);
     }

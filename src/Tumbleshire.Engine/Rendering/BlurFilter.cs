@@ -1,21 +1,11 @@
-using Tumbleshire.Engine.Core;
-
 namespace Tumbleshire.Engine.Rendering;
 
 /// <summary>A blur on its object's camera while this component is enabled.</summary>
-public sealed class BlurFilter : Component
+public sealed class BlurFilter : CameraFilter
 {
-    public float Amount { get; set; } = 1f;
-
-    protected override void OnEnable() => Apply(true);
-
-    protected override void OnDisable() => Apply(false);
-
-    private void Apply(bool on)
+    protected override void Switch(Camera camera, bool on)
     {
-        var cam = GetComponent<Camera>();
-        if (cam == null) return;
-        cam.Blur = on;
-        cam.BlurAmount = Amount;
+        camera.Blur = on;
+        camera.BlurAmount = Amount;
     }
 }

@@ -52,30 +52,9 @@ public class PrimitiveBatchBench
     }
 
     /// <summary>Keeps what the scene asks to draw, so the benchmark replays exactly that.</summary>
-    private sealed class ShapeRecorder(List<(Primitive, Matrix4x4, Color, float)> shapes) : IRenderer
+    private sealed class ShapeRecorder(List<(Primitive, Matrix4x4, Color, float)> shapes) : NullRenderer
     {
-        public void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color) => shapes.Add((shape, world, color, 0f));
-        public void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color, float emissive) => shapes.Add((shape, world, color, emissive));
-        public void BeginFrame(Color clear) { }
-        public void EndFrame() { }
-        public void PushTransform(in Matrix3x2 m) { }
-        public void PopTransform() { }
-        public void PushClip(RectF canvasRect) { }
-        public void PopClip() { }
-        public void FillRect(RectF r, Color c) { }
-        public void FillGradientRect(RectF r, Color top, Color bottom) { }
-        public void FillRoundedRect(RectF r, float radius, Color c) { }
-        public void StrokeRoundedRect(RectF r, float radius, float thickness, Color c) { }
-        public void FillCircle(Vector2 center, float radius, Color c) { }
-        public void StrokeCircle(Vector2 center, float radius, float thickness, Color c) { }
-        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color c) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void DrawTexture(Texture texture, RectF source, RectF dest, Color tint) { }
-        public void DrawText(string text, Vector2 topLeft, FontKind font, float size, Color color) { }
-        public Vector2 MeasureText(string text, FontKind font, float size) => Vector2.Zero;
-        public void Begin3D(in CameraView view, in SceneLighting lighting) { }
-        public void DrawLine3D(Vector3 a, Vector3 b, Color color) { }
-        public void End3D() { }
+        public override void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color) => shapes.Add((shape, world, color, 0f));
+        public override void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color, float emissive) => shapes.Add((shape, world, color, emissive));
     }
 }

@@ -3,8 +3,11 @@ using Tumbleshire.Engine.Mathematics;
 
 namespace Tumbleshire.Engine.Rendering;
 
-/// <summary>Draws nothing; measures text with a fixed advance so layouts behave the same every run.</summary>
-public sealed class NullRenderer : IRenderer
+/// <summary>
+/// Draws nothing; measures text with a fixed advance so layouts behave the same every run. Tests
+/// that need to see the 3D shapes derive from it and override the primitive calls.
+/// </summary>
+public class NullRenderer : IRenderer
 {
     public int DrawCalls { get; private set; }
 
@@ -40,8 +43,8 @@ public sealed class NullRenderer : IRenderer
     }
 
     public void Begin3D(in CameraView view, in SceneLighting lighting) { }
-    public void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color) => DrawCalls++;
-    public void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color, float emissive) => DrawCalls++;
+    public virtual void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color) => DrawCalls++;
+    public virtual void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color, float emissive) => DrawCalls++;
     public void DrawLine3D(Vector3 a, Vector3 b, Color color) => DrawCalls++;
     public void End3D() { }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
@@ -16,6 +17,8 @@ public partial class Menu
     {
         if (nameYourFighterPage != null)
             Tweener.Scale(nameYourFighterPage.Transform, Vector3.One, NamePageTweenTime, 0, EaseType.easeInCirc, ignoreTimeScale: true);
+        // The page asks for a name, so the keyboard goes straight to the field.
+        if (nameInputField != null) EngineHost.Current.Ui.SetFocus(nameInputField);
     }
 
     public void DeTweenChangeYourName()

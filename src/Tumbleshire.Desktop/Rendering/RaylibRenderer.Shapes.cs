@@ -39,7 +39,9 @@ public sealed partial class RaylibRenderer
         var min = MathF.Min(r.Width, r.Height);
         radius = Math.Clamp(radius, 0, min / 2);
         if (radius <= 0.01f) { Raylib.DrawRectangleRec(r.ToRl(), c.ToRl()); return; }
-        Raylib.DrawRectangleRounded(r.ToRl(), radius * 2 / min, CornerSegments(radius), c.ToRl());
+        Span<SlabRow> rows = stackalloc SlabRow[SlabShapes.MaxRows];
+        var n = SlabShapes.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, CornerSegments(radius), rows);
+        FillSlabs(rows[..n], c.ToRl());
     }
 
     /// <summary>The outline lies inside the rectangle, so a panel and its outline share one edge.</summary>
@@ -59,7 +61,38 @@ public sealed partial class RaylibRenderer
     public void FillCircle(Vector2 center, float radius, EngineColor c)
     {
         if (c.A <= 0 || radius <= 0) return;
-        Raylib.DrawCircleSector(center, radius, 0, 360, CircleSegments(radius, 360), c.ToRl());
+        FillDisc(center, radius, c.ToRl());
+    }
+
+    private void FillDisc(Vector2 center, float radius, RlColor c)
+    {
+        Span<SlabRow> rows = stackalloc SlabRow[SlabShapes.MaxRows];
+        var n = SlabShapes.Circle(center.X, center.Y, radius, CircleSegments(radius, 360), rows);
+        FillSlabs(rows[..n], c);
+    }
+
+    /// <summary>One quad per slab, on raylib's shapes texture, so shapes and text stay in one batch.</summary>
+    private static void FillSlabs(ReadOnlySpan<SlabRow> rows, RlColor c)
+    {
+        var tex = Raylib.GetShapesTexture();
+        var src = Raylib.GetShapesTextureRectangle();
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f((src.X + src.Width * 0.5f) / tex.Width, (src.Y + src.Height * 0.5f) / tex.Height);
+        for (var i = 1; i < rows.Length; i++)
+        {
+            var a = rows[i - 1];
+            var b = rows[i];
+            if (b.Y <= a.Y) continue;
+            Rlgl.Vertex2f(a.Left, a.Y);
+            Rlgl.Vertex2f(b.Left, b.Y);
+            Rlgl.Vertex2f(b.Right, b.Y);
+            Rlgl.Vertex2f(a.Right, a.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, EngineColor c)
@@ -75,7 +108,8 @@ public sealed partial class RaylibRenderer
         if (endDeg < startDeg) (startDeg, endDeg) = (endDeg, startDeg);
         if (endDeg - startDeg > 360) endDeg = startDeg + 360;
         var segments = CircleSegments(outerRadius, endDeg - startDeg);
-        if (innerRadius <= 0) Raylib.DrawCircleSector(center, outerRadius, startDeg, endDeg, segments, c.ToRl());
+        if (innerRadius <= 0 && endDeg - startDeg >= 360) FillDisc(center, outerRadius, c.ToRl());
+        else if (innerRadius <= 0) Raylib.DrawCircleSector(center, outerRadius, startDeg, endDeg, segments, c.ToRl());
         else Raylib.DrawRing(center, innerRadius, outerRadius, startDeg, endDeg, segments, c.ToRl());
     }
 

@@ -46,7 +46,9 @@ public sealed partial class BattlePresenter : Component, IBattlePresentation, ID
     {
         var root = new SceneObject("BattlePresentation", parent: runner.Object);
         var p = root.AddComponent<BattlePresenter>();
-        p.Build(runner, arenaOverride ?? ArenaFor(mode));
+        var engine = FightEngine.instance;
+        var stage = arenaOverride ?? engine?.stageForBattle?.Invoke() ?? ArenaFor(mode);
+        p.Build(runner, stage, buildSet: stage >= 0 && !(engine?.sceneShowsStage ?? false));
         return p;
     }
 
@@ -59,14 +61,11 @@ public sealed partial class BattlePresenter : Component, IBattlePresentation, ID
     /// <summary>Whether the fighters and effects are held still (the battle is paused).</summary>
     public bool IsFrozen => _frozen;
 
-    private void Build(BattleRunner runner, int arena)
+    private void Build(BattleRunner runner, int arena, bool buildSet)
     {
         _runner = runner;
-        if (arena >= 0)
-        {
-            ArenaBuilder.Build(arena, Object);
-            ArenaBuilder.Theme(arena).ApplyTo(EngineHost.Current.Lighting);
-        }
+        if (buildSet) ArenaBuilder.Build(arena, Object);
+        if (arena >= 0) ArenaBuilder.Theme(arena).ApplyTo(EngineHost.Current.Lighting);
         for (int side = 0; side < 2; side++)
         {
             var ch = runner.Sim.Character(side);

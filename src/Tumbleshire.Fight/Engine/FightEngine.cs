@@ -25,6 +25,12 @@ public sealed partial class FightEngine : Component
     /// <summary>Whether a battle control is open (3 = hand special, 6 = foot special); null: all open.</summary>
     public Func<int, bool>? isControlUnlocked;
 
+    /// <summary>Which environment set the next battle stands in (0 dojo, 1 rooftop, 2 temple); null lets the fight mode choose.</summary>
+    public Func<int>? stageForBattle;
+
+    /// <summary>True when the game's own scene already shows the sets: the battle builds none, it only lights the stage.</summary>
+    public bool sceneShowsStage;
+
     /// <summary>The axis names the battle reads the touch joystick under.</summary>
     public string horizontalAxisName = "Horizontal";
     public string verticalAxisName = "Vertical";

@@ -1,5 +1,6 @@
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Battle;
 
@@ -10,7 +11,13 @@ namespace Tumbleshire.Game.Battle;
 /// </summary>
 public sealed class FightHostBridge : IFightHost
 {
-    public void ShowVerses() => Menu.Menu.instance?.ShowVerses();
+    public void ShowVerses()
+    {
+        var menu = Menu.Menu.instance;
+        // The battle is fought in the chosen mode's set of the training room.
+        menu?.treaingRoom?.ShowSet(GameData.GetMode());
+        menu?.ShowVerses();
+    }
 
     public void OnLevelComplete() => GameManager.instance?.OnLevelComplete();
 

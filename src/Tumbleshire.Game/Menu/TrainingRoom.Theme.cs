@@ -22,6 +22,13 @@ public partial class TrainingRoom
         ApplyColours(mode);
     }
 
+    /// <summary>Shows only the set of a mode (the battle stands in it); colours are the battle's business.</summary>
+    public void ShowSet(int mode)
+    {
+        if (mode < 0 || mode >= sets.Length) return;
+        for (var i = 0; i < sets.Length; i++) sets[i].SetActive(i == mode);
+    }
+
     /// <summary>The menu pages' colours; the sets are left as they are.</summary>
     public void DefaltTheme() => ApplyColours(DefaultThemeIndex);
 

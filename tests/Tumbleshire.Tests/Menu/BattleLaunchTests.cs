@@ -62,6 +62,20 @@ public sealed class BattleLaunchTests
     }
 
     [Fact]
+    public void The_battle_stands_in_the_chosen_modes_set_of_the_training_room()
+    {
+        using var b = new BattleScene(mode: 2); // the scene started in mode 1, then mode 2 was picked
+        var sets = b.Menu.treaingRoom!.sets;
+        Assert.True(sets[1].ActiveSelf);
+
+        b.Menu.OnFight();
+
+        Assert.Equal(new[] { false, false, true }, sets.Select(s => s.ActiveSelf).ToArray());
+        Assert.Equal(2, b.Engine.stageForBattle!());
+        Assert.True(b.Engine.sceneShowsStage);
+    }
+
+    [Fact]
     public void Corner_buttons_leave_the_screen_for_the_battle_and_come_back_with_the_menu()
     {
         using var b = new BattleScene();

@@ -26,6 +26,9 @@ public static class BattleBuilder
         engine.host = new FightHostBridge();
         // The battle's specials follow the same flags the lock overlays show.
         engine.isControlUnlocked = GameData.IsControlUnlock;
+        // Battles stand in the training room's own set of the chosen mode.
+        engine.stageForBattle = GameData.GetMode;
+        engine.sceneShowsStage = true;
         new SceneObject("GameManager").AddComponent<GameManager>();
         if (AppInfo.IsDevelopment) new SceneObject("DevRoundCheat").AddComponent<DevRoundCheat>();
 

@@ -11,13 +11,15 @@ public sealed partial class RaylibRenderer
 {
     public void FillRect(RectF r, EngineColor c)
     {
-        if (c.A <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        if (c.A <= 0 || r.Width <= 0 || r.Height <= 0 || Unseen(r.X, r.Y, r.Width, r.Height)) return;
+        CountDraw();
         Raylib.DrawRectangleRec(r.ToRl(), c.ToRl());
     }
 
     public void FillGradientRect(RectF r, EngineColor top, EngineColor bottom)
     {
-        if (r.Width <= 0 || r.Height <= 0) return;
+        if (r.Width <= 0 || r.Height <= 0 || Unseen(r.X, r.Y, r.Width, r.Height)) return;
+        CountDraw();
         var t = top.ToRl();
         var b = bottom.ToRl();
         // Two triangles with per-corner colours; rlgl's default texture is white.
@@ -35,7 +37,8 @@ public sealed partial class RaylibRenderer
 
     public void FillRoundedRect(RectF r, float radius, EngineColor c)
     {
-        if (c.A <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        if (c.A <= 0 || r.Width <= 0 || r.Height <= 0 || Unseen(r.X, r.Y, r.Width, r.Height)) return;
+        CountDraw();
         var min = MathF.Min(r.Width, r.Height);
         radius = Math.Clamp(radius, 0, min / 2);
         if (radius <= 0.01f) { Raylib.DrawRectangleRec(r.ToRl(), c.ToRl()); return; }
@@ -47,7 +50,8 @@ public sealed partial class RaylibRenderer
     /// <summary>The outline lies inside the rectangle, so a panel and its outline share one edge.</summary>
     public void StrokeRoundedRect(RectF r, float radius, float thickness, EngineColor c)
     {
-        if (c.A <= 0 || thickness <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        if (c.A <= 0 || thickness <= 0 || r.Width <= 0 || r.Height <= 0 || Unseen(r.X, r.Y, r.Width, r.Height)) return;
+        CountDraw();
         thickness = MathF.Min(thickness, MathF.Min(r.Width, r.Height) / 2);
         var inner = r.Inset(thickness);
         var innerRadius = MathF.Max(0, radius - thickness);
@@ -60,7 +64,8 @@ public sealed partial class RaylibRenderer
 
     public void FillCircle(Vector2 center, float radius, EngineColor c)
     {
-        if (c.A <= 0 || radius <= 0) return;
+        if (c.A <= 0 || radius <= 0 || Unseen(center.X - radius, center.Y - radius, 2 * radius, 2 * radius)) return;
+        CountDraw();
         FillDisc(center, radius, c.ToRl());
     }
 
@@ -97,7 +102,8 @@ public sealed partial class RaylibRenderer
 
     public void StrokeCircle(Vector2 center, float radius, float thickness, EngineColor c)
     {
-        if (c.A <= 0 || radius <= 0 || thickness <= 0) return;
+        if (c.A <= 0 || radius <= 0 || thickness <= 0 || Unseen(center.X - radius, center.Y - radius, 2 * radius, 2 * radius)) return;
+        CountDraw();
         Raylib.DrawRing(center, MathF.Max(0, radius - thickness), radius, 0, 360, CircleSegments(radius, 360), c.ToRl());
     }
 
@@ -105,6 +111,8 @@ public sealed partial class RaylibRenderer
     public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, EngineColor c)
     {
         if (c.A <= 0 || outerRadius <= 0 || endDeg == startDeg) return;
+        if (Unseen(center.X - outerRadius, center.Y - outerRadius, 2 * outerRadius, 2 * outerRadius)) return;
+        CountDraw();
         if (endDeg < startDeg) (startDeg, endDeg) = (endDeg, startDeg);
         if (endDeg - startDeg > 360) endDeg = startDeg + 360;
         var segments = CircleSegments(outerRadius, endDeg - startDeg);
@@ -116,6 +124,7 @@ public sealed partial class RaylibRenderer
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
         if (color.A <= 0) return;
+        CountDraw();
         // raylib wants counter-clockwise as seen on the y-down screen (negative cross product).
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
@@ -125,12 +134,15 @@ public sealed partial class RaylibRenderer
     public void DrawLine(Vector2 a, Vector2 b, float thickness, EngineColor c)
     {
         if (c.A <= 0 || thickness <= 0) return;
+        CountDraw();
         Raylib.DrawLineEx(a, b, thickness, c.ToRl());
     }
 
     public void DrawTexture(Texture texture, RectF source, RectF dest, EngineColor tint)
     {
         if (tint.A <= 0 || dest.Width == 0 || dest.Height == 0) return;
+        if (Unseen(MathF.Min(dest.X, dest.Right), MathF.Min(dest.Y, dest.Bottom), MathF.Abs(dest.Width), MathF.Abs(dest.Height))) return;
+        CountDraw();
         if (!Textures.TryGet(texture, out var tex)) return;
         Raylib.DrawTexturePro(tex, source.ToRl(), dest.ToRl(), Vector2.Zero, 0f, tint.ToRl());
     }
@@ -138,7 +150,12 @@ public sealed partial class RaylibRenderer
     public void DrawText(string text, Vector2 topLeft, FontKind font, float size, EngineColor color)
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0 || size <= 0) return;
-        Fonts.Get(font).Draw(text, topLeft, size, color.ToRl());
+        var face = Fonts.Get(font);
+        var extent = face.Measure(text, size);
+        // Glyphs may reach a little past their advance and line box (accents, italics).
+        if (Unseen(topLeft.X - size * 0.5f, topLeft.Y - size * 0.5f, extent.X + size, extent.Y + size)) return;
+        CountDraw();
+        face.Draw(text, topLeft, size, color.ToRl());
     }
 
     public Vector2 MeasureText(string text, FontKind font, float size)

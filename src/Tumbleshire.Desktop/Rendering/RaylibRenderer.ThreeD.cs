@@ -84,6 +84,8 @@ public sealed partial class RaylibRenderer
         _in3D = false;
         FlushBatch();
         Raylib.EndMode3D();
+        // The scene is the biggest piece of filling in the frame: start it while the 2D is queued.
+        HandOver();
         if (_direct)
         {
             Section(RenderSection.Scene3D);

@@ -36,6 +36,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer()
     {
+        NativeHeap.KeepFreedMemory();
         Fonts = FontSet.Load(Engine.App.AppInfo.AssetsFolder);
         Textures = new TextureCache();
         Lit = new LitMaterial();
@@ -60,6 +61,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     internal CameraEffects Effects { get; }
     internal bool ForceCameraTextures { get; set; }
     internal bool ForceCanvasTexture { get; set; }
+
+    /// <summary>
+    /// 2D draws between hand-overs to the rasteriser. The software rasteriser only starts on a frame
+    /// at the buffer swap unless it is handed work earlier, so the frame would cost queueing plus
+    /// filling; handing over every so often lets its threads fill while the frame thread goes on
+    /// queueing (measured on the kit page: about 13 ms down to 9 ms a frame). 0 turns it off.
+    /// </summary>
+    internal int HandOverEvery { get; set; } = DefaultHandOverEvery;
+
+    internal const int DefaultHandOverEvery = 96;
+    private int _drawsSinceHandOver;
 
     /// <summary>Time spent drawing the last frame before the buffer swap (the swap waits for vsync).</summary>
     public double LastDrawMilliseconds { get; private set; }
@@ -93,6 +105,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _transformStack.Clear();
         _clipStack.Clear();
         _current = _root;
+        _drawsSinceHandOver = 0;
         Effects.BeginFrame();
         Buffers.BeginFrame();
 
@@ -137,6 +150,28 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (_toWindow) Raylib.EndTextureMode();
         else Raylib.BeginTextureMode(_canvas);
+    }
+
+    /// <summary>
+    /// True when a rectangle in current units lands wholly outside the visible area (the clip, or the
+    /// canvas): pages slid off screen then cost neither queueing nor binning.
+    /// </summary>
+    private bool Unseen(float x, float y, float w, float h) =>
+        ScreenCull.Outside(_current, x, y, w, h, _clipStack.Count > 0 ? _clipStack[^1] : new Rectangle(0, 0, _canvasW, _canvasH));
+
+    private void CountDraw()
+    {
+        if (HandOverEvery <= 0 || ++_drawsSinceHandOver < HandOverEvery) return;
+        HandOver();
+    }
+
+    /// <summary>Sends raylib's batch and lets the rasteriser start on it.</summary>
+    private void HandOver()
+    {
+        _drawsSinceHandOver = 0;
+        if (HandOverEvery <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        NativeGl.Flush();
     }
 
     // ---- 2D transform and clip stacks ---------------------------------------------------------

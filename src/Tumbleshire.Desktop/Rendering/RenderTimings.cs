@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 using Tumbleshire.Engine.Diagnostics;
 
@@ -92,15 +91,5 @@ internal sealed class RenderTimings
         Log.Info(sb.ToString());
     }
 
-    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static extern void NativeGlFinish();
-
-    private static bool _noFinish;
-
-    private static void GlFinish()
-    {
-        if (_noFinish || !OperatingSystem.IsLinux()) return;
-        try { NativeGlFinish(); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noFinish = true; }
-    }
+    private static void GlFinish() => NativeGl.Finish();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
@@ -45,7 +46,7 @@ public sealed class TouchControlsRig : Component
         var canvas = Canvas.Create("TouchControls", CanvasSortOrder);
         var rig = canvas.Object.AddComponent<TouchControlsRig>();
         // See-through, so the fight behind the thumbs stays readable.
-        canvas.Object.AddComponent<UiGroup>().Alpha = 0.6f;
+        canvas.Object.AddComponent<UiGroup>().Alpha = TouchAlpha;
         (int no, FrameInput input, string text, int col, int row, Color colour)[] layout =
         [
             (JumpControl, FrameInput.Up, "JUMP", 0, 1, FightStyle.Secondary),
@@ -109,9 +110,39 @@ public sealed class TouchControlsRig : Component
         return b;
     }
 
+    // Thumbs or keys: the buttons step back while the player fights with keys or a pad, and come
+    // up again at the first touch (the mouse counts as a finger). They work either way.
+    private const float TouchAlpha = 0.6f, KeysAlpha = 0.14f, FadePerSecond = 3f;
+    private float _targetAlpha = TouchAlpha;
+
     protected override void LateUpdate()
     {
         foreach (var b in buttons) b.RefreshLook();
+        var input = EngineHost.Current.Input;
+        if (AnyTouchBegan(input)) _targetAlpha = TouchAlpha;
+        else if (input.AnyKeyPressed || AnyPadPressed(input)) _targetAlpha = KeysAlpha;
+        var group = GetComponent<UiGroup>();
+        if (group == null || group.Alpha == _targetAlpha) return;
+        var step = EngineHost.Current.Clock.UnscaledDeltaTime * FadePerSecond;
+        group.Alpha = group.Alpha < _targetAlpha ? MathF.Min(_targetAlpha, group.Alpha + step) : MathF.Max(_targetAlpha, group.Alpha - step);
+    }
+
+    private static bool AnyTouchBegan(InputState input)
+    {
+        for (var i = 0; i < input.TouchCount; i++)
+            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+        return false;
+    }
+
+    private static bool AnyPadPressed(InputState input)
+    {
+        foreach (var pad in input.Pads)
+        {
+            if (!pad.Connected) continue;
+            for (var b = PadButton.South; b <= PadButton.RightStick; b++)
+                if (pad.WasPressed(b)) return true;
+        }
+        return false;
     }
 
     /// <summary>What the controls hold this frame: buttons plus joystick directions.</summary>

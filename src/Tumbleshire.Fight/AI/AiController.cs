@@ -16,7 +16,7 @@ public sealed class AiController
     private readonly int _side;
     private readonly MoveData[] _mine;
     private readonly MoveData[] _theirs;
-    private readonly SpecialLocks _locks;
+    private readonly MoveLocks _locks;
     private readonly AiObservation[] _history = new AiObservation[HistorySize];
     private int _pushed;
     private ulong _rng;

@@ -108,8 +108,8 @@ public sealed class BattleRunner : Component
     private void ApplyLocks()
     {
         var open = isControlUnlocked;
-        var locks = open == null ? SpecialLocks.None
-            : new SpecialLocks(!open(TouchControlsRig.HandSpecialControl), !open(TouchControlsRig.FootSpecialControl));
+        var locks = open == null ? MoveLocks.None
+            : new MoveLocks(!open(TouchControlsRig.HandSpecialControl), !open(TouchControlsRig.FootSpecialControl));
         if (Player1Human) Sim.SetLocks(0, locks);
         if (Player2Human) Sim.SetLocks(1, locks);
     }

@@ -19,8 +19,8 @@ public sealed record ReplayHeader
     public RosterRef Player2 { get; init; }
     public int Player1Difficulty { get; init; } = -1;
     public int Player2Difficulty { get; init; } = -1;
-    public SpecialLocks Player1Locks { get; init; }
-    public SpecialLocks Player2Locks { get; init; }
+    public MoveLocks Player1Locks { get; init; }
+    public MoveLocks Player2Locks { get; init; }
     public TrainingGuard TrainingGuard { get; init; }
     public int RoundsToWin { get; init; } = 2;
     public int MaxRounds { get; init; } = 5;
@@ -37,8 +37,8 @@ public sealed record ReplayHeader
         return new BattleConfig
         {
             Player1 = c1, Player2 = c2, Mode = Mode, Seed = Seed, TrainingGuard = TrainingGuard,
-            Player1Locks = withLocks ? Player1Locks : SpecialLocks.None,
-            Player2Locks = withLocks ? Player2Locks : SpecialLocks.None,
+            Player1Locks = withLocks ? Player1Locks : MoveLocks.None,
+            Player2Locks = withLocks ? Player2Locks : MoveLocks.None,
             RoundsToWin = RoundsToWin, MaxRounds = MaxRounds, RoundFrames = RoundFrames,
         };
     }

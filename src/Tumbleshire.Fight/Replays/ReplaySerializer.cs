@@ -121,8 +121,8 @@ public static class ReplaySerializer
         {
             FormatVersion = ReplayHeader.CurrentVersion, Seed = seed, Mode = (BattleMode)mode, Player1 = p1, Player2 = p2,
             Player1Difficulty = d1, Player2Difficulty = d2,
-            Player1Locks = new SpecialLocks((locks & 1) != 0, (locks & 2) != 0),
-            Player2Locks = new SpecialLocks((locks & 4) != 0, (locks & 8) != 0),
+            Player1Locks = new MoveLocks((locks & 1) != 0, (locks & 2) != 0),
+            Player2Locks = new MoveLocks((locks & 4) != 0, (locks & 8) != 0),
             TrainingGuard = (TrainingGuard)guard, RoundsToWin = roundsToWin, MaxRounds = maxRounds,
             RoundFrames = roundFrames, FinalHash = finalHash,
         };

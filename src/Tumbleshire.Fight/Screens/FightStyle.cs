@@ -3,8 +3,8 @@ using Tumbleshire.Engine.Mathematics;
 namespace Tumbleshire.Fight.Screens;
 
 /// <summary>
-/// The battle screens' colours: the same navy, orange, gold and health colours as the game's own
-/// pages (the fight engine cannot see the game's kit, so the few it needs live here).
+/// The shared palette: navy, orange, gold and health colours. The battle screens use it here, and
+/// the game's kit takes the same colours from it (the fight engine cannot see the kit).
 /// </summary>
 public static class FightStyle
 {

@@ -9,8 +9,8 @@ public sealed class BattleConfig
     public required CharacterRecord Player2 { get; init; }
     public BattleMode Mode { get; init; } = BattleMode.Versus;
     public ulong Seed { get; init; }
-    public SpecialLocks Player1Locks { get; init; }
-    public SpecialLocks Player2Locks { get; init; }
+    public MoveLocks Player1Locks { get; init; }
+    public MoveLocks Player2Locks { get; init; }
     public TrainingGuard TrainingGuard { get; init; }
     public int RoundsToWin { get; init; } = 2;
     /// <summary>Drawn rounds can make a match run long; after this many rounds it is decided on rounds, then health.</summary>

@@ -21,8 +21,8 @@ public sealed partial class BattleSim
     private readonly MoveData[] _moves2;
     private readonly BattleEvent[] _events = new BattleEvent[32];
     private int _eventCount;
-    private SpecialLocks _locks1;
-    private SpecialLocks _locks2;
+    private MoveLocks _locks1;
+    private MoveLocks _locks2;
 
     public BattleSim(BattleConfig config)
     {
@@ -71,10 +71,10 @@ public sealed partial class BattleSim
         return frame < m.Startup ? MovePhase.Startup : frame < m.Startup + m.Active ? MovePhase.Active : MovePhase.Recovery;
     }
 
-    public SpecialLocks Locks(int side) => side == 0 ? _locks1 : _locks2;
+    public MoveLocks Locks(int side) => side == 0 ? _locks1 : _locks2;
 
     /// <summary>Locks can change mid-battle (a special unlocked by a reward video).</summary>
-    public void SetLocks(int side, SpecialLocks locks)
+    public void SetLocks(int side, MoveLocks locks)
     {
         if (side == 0) _locks1 = locks;
         else _locks2 = locks;

@@ -10,7 +10,7 @@ internal static class FightFixture
     public static CharacterRecord Akai => Roster.Fighters[1];
 
     public static BattleSim NewSim(BattleMode mode = BattleMode.Versus, int roundFrames = 3600,
-        TrainingGuard guard = TrainingGuard.None, SpecialLocks p1Locks = default, SpecialLocks p2Locks = default,
+        TrainingGuard guard = TrainingGuard.None, MoveLocks p1Locks = default, MoveLocks p2Locks = default,
         ulong seed = 1) =>
         new(new BattleConfig
         {

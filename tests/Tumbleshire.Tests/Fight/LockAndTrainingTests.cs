@@ -13,7 +13,7 @@ public class LockAndTrainingTests
     [InlineData(true, true)]
     public void Locked_specials_never_come_out_whatever_is_pressed(bool hand, bool foot)
     {
-        var locks = new SpecialLocks(hand, foot);
+        var locks = new MoveLocks(hand, foot);
         var sim = NewSim(p1Locks: locks, p2Locks: locks, seed: 5);
         var ai = new AiController(AiDifficulties.All[5], 1, sim.Config);
         ulong rng = 12345;
@@ -36,11 +36,11 @@ public class LockAndTrainingTests
     public void Unlocking_mid_battle_lets_the_special_out()
     {
         var sim = Fighting(distance: 2500);
-        sim.SetLocks(0, SpecialLocks.Both);
+        sim.SetLocks(0, MoveLocks.Both);
         sim.Step(FrameInput.SpecialHand, FrameInput.None);
         Assert.False(sim.State.P1.IsAttacking);
         sim.Step(FrameInput.None, FrameInput.None);
-        sim.SetLocks(0, SpecialLocks.None);
+        sim.SetLocks(0, MoveLocks.None);
         sim.Step(FrameInput.SpecialHand, FrameInput.None);
         Assert.Equal((int)MoveKind.SpecialHand, sim.State.P1.Move);
     }

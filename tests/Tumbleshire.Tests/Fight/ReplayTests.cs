@@ -14,7 +14,7 @@ public sealed class ReplayTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private static (Replay Replay, MatchResult Result, ulong Hash) Record(ulong seed, SpecialLocks p1Locks = default)
+    private static (Replay Replay, MatchResult Result, ulong Hash) Record(ulong seed, MoveLocks p1Locks = default)
     {
         var config = new BattleConfig
         {
@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
             more = battle.Step();
             recorder.Record(battle.Sim);
             // Unlock player 1's hand special mid-battle, as a watched video would.
-            if (i == 1500) battle.Sim.SetLocks(0, SpecialLocks.None);
+            if (i == 1500) battle.Sim.SetLocks(0, MoveLocks.None);
         }
         result = battle.Sim.Result;
         return (recorder.Finish(battle.Sim), result, battle.Sim.Hash());
@@ -48,7 +48,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData(2024UL)]
     public void Round_trip_reproduces_the_result_and_final_hash(ulong seed)
     {
-        var (replay, result, hash) = Record(seed, new SpecialLocks(true, false));
+        var (replay, result, hash) = Record(seed, new MoveLocks(true, false));
         var loaded = ReplaySerializer.Read(new MemoryStream(Bytes(replay)));
         Assert.True(loaded.Ok, loaded.Error);
         Assert.Equal(replay.Header, loaded.Replay!.Header);

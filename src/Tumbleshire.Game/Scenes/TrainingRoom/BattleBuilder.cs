@@ -41,7 +41,7 @@ public static class BattleBuilder
         AddLock(rig, TouchControlsRig.HandSpecialControl, hand: true);
         AddLock(rig, TouchControlsRig.FootSpecialControl, hand: false);
 
-        SpecialPowerPopUpBuilder.Build(ctx);
+        LockedControlPopUpBuilder.Build(ctx);
     }
 
     /// <summary>A padlock over a special's button; it takes the taps while the control is locked.</summary>

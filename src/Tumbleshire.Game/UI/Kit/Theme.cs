@@ -1,26 +1,30 @@
 using Tumbleshire.Engine.Mathematics;
+using Tumbleshire.Fight.Screens;
 
 namespace Tumbleshire.Game.UI.Kit;
 
-/// <summary>The game's one visual language: colours and text sizes every page uses.</summary>
+/// <summary>
+/// The game's one visual language: colours and text sizes every page uses. The colours the battle
+/// screens share come from their palette, so the two never drift apart.
+/// </summary>
 public static class Theme
 {
     // Base: dark navy, raised panels a step lighter with a thin light outline.
-    public static readonly Color Background = Color.Hex("#0E1424");
-    public static readonly Color BackgroundTop = Color.Hex("#1B2747");
-    public static readonly Color Panel = Color.Hex("#1A2440");
-    public static readonly Color PanelRaised = Color.Hex("#243257");
-    public static readonly Color PanelOutline = Color.Hex("#5B6E9E");
-    public static readonly Color Scrim = new(0.02f, 0.03f, 0.07f, 0.72f);
+    public static readonly Color Background = FightStyle.Background;
+    public static readonly Color BackgroundTop = FightStyle.BackgroundTop;
+    public static readonly Color Panel = FightStyle.Panel;
+    public static readonly Color PanelRaised = FightStyle.PanelRaised;
+    public static readonly Color PanelOutline = FightStyle.PanelOutline;
+    public static readonly Color Scrim = FightStyle.Scrim;
 
     // Accents.
-    public static readonly Color Accent = Color.Hex("#FF8A1F");
-    public static readonly Color AccentDark = Color.Hex("#C9600A");
-    public static readonly Color Secondary = Color.Hex("#3A4D7E");
-    public static readonly Color Gold = Color.Hex("#FFC83D");
-    public static readonly Color GoldDark = Color.Hex("#B8860B");
-    public static readonly Color HealthRed = Color.Hex("#E5383B");
-    public static readonly Color HealthGreen = Color.Hex("#3DDC84");
+    public static readonly Color Accent = FightStyle.Accent;
+    public static readonly Color AccentDark = FightStyle.AccentDark;
+    public static readonly Color Secondary = FightStyle.Secondary;
+    public static readonly Color Gold = FightStyle.Gold;
+    public static readonly Color GoldDark = FightStyle.GoldDark;
+    public static readonly Color HealthRed = FightStyle.HealthRed;
+    public static readonly Color HealthGreen = FightStyle.HealthGreen;
     public static readonly Color Locked = Color.Hex("#6B7390");
     public static readonly Color Steel = Color.Hex("#C3CCE0");
     public static readonly Color Gem = Color.Hex("#39C6F4");
@@ -34,12 +38,12 @@ public static class Theme
     public static readonly Color Highlight = new(1f, 1f, 1f, 0.14f);
 
     // Text.
-    public static readonly Color Text = Color.Hex("#F2F4FA");
-    public static readonly Color TextMuted = Color.Hex("#A9B3CE");
-    public static readonly Color TextDark = Color.Hex("#1A1206");
+    public static readonly Color Text = FightStyle.Text;
+    public static readonly Color TextMuted = FightStyle.TextMuted;
+    public static readonly Color TextDark = FightStyle.TextDark;
 
-    public const float CornerRadius = 18f;
-    public const float OutlineThickness = 2f;
+    public const float CornerRadius = FightStyle.CornerRadius;
+    public const float OutlineThickness = FightStyle.OutlineThickness;
 
     public const float TitleSize = 64f;
     public const float HeadingSize = 44f;

@@ -9,7 +9,7 @@ namespace Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 /// The locked-control pop-up: a tap on a locked special freezes the battle under it and offers a
 /// video that opens the move for this battle. It sits over the battle controls and the pages.
 /// </summary>
-public static class SpecialPowerPopUpBuilder
+public static class LockedControlPopUpBuilder
 {
     public static readonly Vector2 PanelSize = new(640, 440);
 

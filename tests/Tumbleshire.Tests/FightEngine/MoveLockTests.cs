@@ -6,7 +6,7 @@ using Tumbleshire.Fight.Simulation;
 namespace Tumbleshire.Tests.FightEngine;
 
 [Collection("Engine")]
-public class SpecialLockTests
+public class MoveLockTests
 {
     public enum Device { Keyboard, Gamepad, Touch }
 

@@ -1,10 +1,10 @@
 namespace Tumbleshire.Fight.Simulation;
 
 /// <summary>Which of a player's special controls are locked (a locked special never comes out, whatever the device sends).</summary>
-public readonly record struct SpecialLocks(bool Hand, bool Foot)
+public readonly record struct MoveLocks(bool Hand, bool Foot)
 {
-    public static SpecialLocks None => default;
-    public static SpecialLocks Both => new(true, true);
+    public static MoveLocks None => default;
+    public static MoveLocks Both => new(true, true);
 
     /// <summary>The input with the locked special buttons removed.</summary>
     public FrameInput Apply(FrameInput input)

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.Menu;
@@ -86,7 +87,7 @@ public partial class Menu
     {
         if (!IsClickable()) return;
         var price = SceneTable.IntAt(price_Ps, playerIndex);
-        if (GameData.GetCoins() < price)
+        if (!Wallet.TrySpend(price))
         {
             PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.insufficentCoins);
             StartRoutine(ShoFlash());
@@ -94,7 +95,6 @@ public partial class Menu
         else
         {
             GameData.UnLockPlayer(playerIndex);
-            GameData.SetCoins(GameData.GetCoins() - price);
             UpdateCurrency();
             StartRoutine(ShoFlash());
             PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.playerIsUnlock_Succ);

@@ -8,6 +8,7 @@ using Tumbleshire.Fight.Engine;
 using Tumbleshire.Fight.Screens;
 using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI;
 
@@ -265,8 +266,8 @@ public partial class Menu
     /// <summary>Adds a battle payment to the coins and the total score; returns the new total.</summary>
     private static int Pay(int coins)
     {
-        GameData.SetCoins(GameData.GetCoins() + coins);
-        var total = GameData.GetTotalScore() + coins;
+        Wallet.Add(coins);
+        var total = Wallet.SaturatingAdd(GameData.GetTotalScore(), coins);
         GameData.SetTotalScore(total);
         return total;
     }

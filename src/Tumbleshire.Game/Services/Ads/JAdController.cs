@@ -7,7 +7,7 @@ namespace Tumbleshire.Game.Services.Ads;
 /// (remote page codes, clocks, network fallback orders) lands later; until then every request is
 /// accepted and does nothing, so callers can already be wired and tested against a subclass.
 /// </summary>
-public class JAdController : Component
+public partial class JAdController : Component
 {
     /// <summary>The live controller; null when the scene has no service layer.</summary>
     public static JAdController? instance;

@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
@@ -152,6 +153,6 @@ public sealed partial class JAllCalls
         var setting = string.Equals(value, True, StringComparison.Ordinal);
         if (wasSet) return;
         Store.SetString(key, value);
-        if (setting && coins > 0) GameData.SetCoins(GameData.GetCoins() + coins);
+        if (setting && coins > 0) Wallet.Add(coins);
     }
 }

@@ -34,8 +34,28 @@ public partial class Menu
         if (txt_watchCount_PS != null)
             txt_watchCount_PS.Text = "OR Watch " + SceneTable.Num(GetWatchCount_PS()) + "X Video to unlock this for free";
 
-        if (GameData.IsPlayerUnlock(playerIndex)) unlockPage_PS?.TweenPage();
+        if (GameData.IsPlayerUnlock(playerIndex))
+        {
+            // Bought, won or just picked: from now on this is the fighter the player takes into battle.
+            GameData.SetLastOpenPlayerNo(playerIndex);
+            unlockPage_PS?.TweenPage();
+        }
         else lockPage_PS?.TweenPage();
+    }
+
+    /// <summary>
+    /// The fighter the player fights with: the one chosen when it is open, else the last open one
+    /// chosen (a locked fighter on the fighter page is only previewed). The main page, the versus
+    /// card and the battle all show this one.
+    /// </summary>
+    public int OwnFighter
+    {
+        get
+        {
+            if (GameData.IsPlayerUnlock(playerIndex)) return playerIndex;
+            var last = GameData.GetLastOpenPlayerNo();
+            return GameData.IsPlayerUnlock(last) ? last : 1;
+        }
     }
 
     /// <summary>

@@ -17,6 +17,12 @@ public sealed partial class FightEngine
 
     public BattleSession? Session { get; private set; }
 
+    /// <summary>The keys and pad buttons people fight with; the game loads the player's own from the store.</summary>
+    public ControlBindings bindings = new();
+
+    /// <summary>A person pressed a locked special (control 3 or 6) on keys or a pad.</summary>
+    public event Action<int>? LockedControlPressed;
+
     /// <summary>When set, the computer plays player 1 at this difficulty (demos and screenshots).</summary>
     public AiDifficulty? player1Autoplay;
 
@@ -64,19 +70,19 @@ public sealed partial class FightEngine
                 in2 = new ReplayInput(replay!, 1);
                 break;
             case FightMode.Versus:
-                in1 = new HumanInput(KeyboardLayout.VersusLeft, 0, touch);
-                in2 = new HumanInput(KeyboardLayout.VersusRight, 1, null);
+                in1 = new HumanInput(bindings.VersusLeft, 0, touch, bindings.Pad1);
+                in2 = new HumanInput(bindings.VersusRight, 1, null, bindings.Pad2);
                 runner.Player1Human = runner.Player2Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, false));
                 break;
             case FightMode.Training:
-                in1 = new HumanInput(KeyboardLayout.SinglePlayer, 0, touch);
+                in1 = new HumanInput(bindings.Single, 0, touch, bindings.Pad1);
                 in2 = dummy = new TrainingDummy(battle, 1);
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true));
                 break;
             default:
-                in1 = new HumanInput(KeyboardLayout.SinglePlayer, 0, touch);
+                in1 = new HumanInput(bindings.Single, 0, touch, bindings.Pad1);
                 in2 = new AiInput(new AiController(config.aiDifficulty, 1, battle));
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true), -1, aiIndex);
@@ -89,6 +95,8 @@ public sealed partial class FightEngine
         }
         runner.Begin(sim, in1, in2, recorder);
         runner.onFinished = OnBattleFinished;
+        runner.LockedControlPressed += no => LockedControlPressed?.Invoke(no);
+        touch?.ShowKeys(Mode == FightMode.Versus ? bindings.VersusLeft : bindings.Single, bindings.Pad1);
         Session = new BattleSession(root, runner, recorder, dummy);
         Session.Presentation = presentationFactory?.Invoke(runner, Mode);
         runner.Stepped += OnStepSounds;

@@ -34,6 +34,15 @@ public static class DesktopHost
         using var session = DataSession.Open(args);
         var prefs = session.Prefs;
 
+        // Checked before the window opens, so a mistyped name costs no window and no wait.
+        var start = options.Scene ?? GameScenes.FirstScene;
+        var known = KnownScenes();
+        if (!known.Contains(start))
+        {
+            Log.Error($"Scene \"{start}\" is not known. Scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampled window: on a software rasteriser it makes every pixel drawn several times
         // dearer (about 6 ms a battle frame), and the 3D used to reach it only as a flat copy anyway.
@@ -65,16 +74,12 @@ public static class DesktopHost
         {
             GameScenes.RegisterAll(host.Scenes);
             DevScenes.Register(host.Scenes);
-            var start = options.Scene ?? GameScenes.FirstScene;
-            if (!host.Scenes.Has(start))
+            host.Scenes.LoadNow(start);
+            RunLoop(host, renderer, input, options);
+            if (options.Screenshot != null && !renderer.CaptureSaved)
             {
-                Log.Error($"Scene \"{start}\" is not known. Scenes: {string.Join(", ", host.Scenes.Names.Order(StringComparer.Ordinal))}");
-                code = 2;
-            }
-            else
-            {
-                host.Scenes.LoadNow(start);
-                RunLoop(host, renderer, input, options);
+                Log.Error("No screenshot was saved to " + options.Screenshot);
+                code = 1;
             }
         }
         finally
@@ -125,6 +130,15 @@ public static class DesktopHost
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Frames: {frames}; mean frame {frameTotal / n * 1000:F2} ms; mean drawing {drawTotal / n:F2} ms; window {Screen.Width}x{Screen.Height}"));
         }
+    }
+
+    /// <summary>The names of every scene, from a registry of their own (nothing is built).</summary>
+    private static IReadOnlyCollection<string> KnownScenes()
+    {
+        var registry = new EngineHost().Scenes;
+        GameScenes.RegisterAll(registry);
+        DevScenes.Register(registry);
+        return registry.Names.ToArray();
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

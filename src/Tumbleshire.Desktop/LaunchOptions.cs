@@ -139,6 +139,8 @@ public sealed record LaunchOptions
             }
         }
         if (o.Seed != null && o.Simulate == null) return Fail("--seed goes with --simulate");
+        if (o.Simulate != null && (o.Battle != null || o.Replay != null))
+            return Fail("--simulate runs battles of its own; it does not go with --battle or --replay");
         if ((o.Mode != null || o.Autoplay != null) && o.Battle == null) return Fail("--mode and --autoplay go with --battle");
         if (o.Screenshot != null && o.Frames == null) o = o with { Frames = DefaultScreenshotFrames };
         return o;

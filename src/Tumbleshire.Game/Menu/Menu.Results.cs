@@ -18,9 +18,7 @@ namespace Tumbleshire.Game.Menu;
 // loss, their payments, and the unlocks that come with the level reached.
 public partial class Menu
 {
-    public const int StarsPerWin = 3;
-    public const int CoinsPerStarAndLevel = 250;
-    public const int ConsolationMin = 50, ConsolationMax = 234;
+    public const int StarsPerWin = BattlePayouts.StarsPerWin;
 
     /// <summary>Where the bonus page waits off screen.</summary>
     public const float BonusPageOffset = 2200f;
@@ -81,7 +79,7 @@ public partial class Menu
         GameData.SetLevelStar(mode, GameData.GetLevelStar(mode) + GameData.GetCurrentLevelStar(GameData.GetLevel()));
 
         stepScore_LS?.SetActive(true);
-        earnCoins = GameData.GetLevel() * StarsPerWin * CoinsPerStarAndLevel;
+        earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), StarsPerWin);
 
         DoubleCheckFadeError();
         UnlockAch();
@@ -184,10 +182,10 @@ public partial class Menu
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
         failreward = 1;
-        ernCoins = GameRandom.Range(ConsolationMin, ConsolationMax + 1);
+        ernCoins = BattlePayouts.RollConsolation();
         yield return Wait.Seconds(1f);
 
-        earnCoins = GameData.GetLevel() * failreward * ernCoins;
+        earnCoins = BattlePayouts.ForLoss(GameData.GetLevel(), failreward, ernCoins);
 
         DoubleCheckFadeError();
         LockAllButtons();

@@ -66,6 +66,7 @@ public static class DesktopHost
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
+        Platform.DesktopPlatform.Install(host, prefs);
         // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);

@@ -38,6 +38,7 @@ public static class SplashScene
     {
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
+        Services.SocialServicesBuilder.Build(root);
         return root;
     }
 }

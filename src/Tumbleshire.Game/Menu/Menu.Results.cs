@@ -248,12 +248,11 @@ public partial class Menu
         return total;
     }
 
-    /// <summary>Fighters 2 and 3 open with the levels beyond 11 and 20; the message waits for the fighter page.</summary>
+    /// <summary>Fighters 2 and 3 open with the wins of levels 12 and 21; the message waits for the fighter page.</summary>
     public void UnlockPlayer()
     {
-        var level = GameData.GetLevel();
-        if (level > 11 && !GameData.IsPlayerUnlock(2)) UnlockPlayerForLevel(2);
-        if (level > 20 && !GameData.IsPlayerUnlock(3)) UnlockPlayerForLevel(3);
+        foreach (var fighter in FighterUnlocks.OpenedByWinning(GameData.GetLevel()))
+            if (!GameData.IsPlayerUnlock(fighter)) UnlockPlayerForLevel(fighter);
     }
 
     private void UnlockPlayerForLevel(int fighter)

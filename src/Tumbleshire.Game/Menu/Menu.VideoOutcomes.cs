@@ -76,6 +76,12 @@ public partial class Menu
             GameData.UnlockLevel(currentLevelClick, GameData.GetMode());
             PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.levelisUnlock_Succ);
             rewardType = "";
+            // The side panel still shows the level it was opened for: it offers the fight now.
+            if (currentLevelClick == GameData.GetLevel())
+            {
+                SetSidePanel_LS();
+                unlockContent_LS?.SetActive(true);
+            }
         }
         RefreshLevelButtonsAfterBattle();
     }

@@ -77,6 +77,7 @@ public partial class Menu
         // Every win adds its stars to the mode's total, also for a level won before.
         var mode = GameData.GetMode();
         GameData.SetLevelStar(mode, GameData.GetLevelStar(mode) + GameData.GetCurrentLevelStar(GameData.GetLevel()));
+        JAllCalls.SubmitScore(TotalStars());
 
         stepScore_LS?.SetActive(true);
         earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), StarsPerWin);
@@ -228,6 +229,8 @@ public partial class Menu
         foreach (var (at, achievement, toast) in AchievementsByLevel)
         {
             if (at != level) continue;
+            // The games service keeps its own copy; reporting again is harmless and catches up a late sign-in.
+            JAllCalls.UnlockAchivments(achievement - 1);
             if (!GameData.IsAchUnlock(achievement))
             {
                 GameData.SetAchUnlockTo("true", achievement);
@@ -237,12 +240,19 @@ public partial class Menu
         }
     }
 
-    /// <summary>Fighters 2 and 3 open with the levels beyond 11 and 20; the message waits for the fighter page.</summary>
+    /// <summary>The stars of every mode together: the score the leaderboard keeps.</summary>
+    private int TotalStars()
+    {
+        var total = 0;
+        for (var m = 0; m < Math.Max(1, modeTotalStar.Length); m++) total = Wallet.SaturatingAdd(total, GameData.GetLevelStar(m));
+        return total;
+    }
+
+    /// <summary>Fighters 2 and 3 open with the wins of levels 12 and 21; the message waits for the fighter page.</summary>
     public void UnlockPlayer()
     {
-        var level = GameData.GetLevel();
-        if (level > 11 && !GameData.IsPlayerUnlock(2)) UnlockPlayerForLevel(2);
-        if (level > 20 && !GameData.IsPlayerUnlock(3)) UnlockPlayerForLevel(3);
+        foreach (var fighter in FighterUnlocks.OpenedByWinning(GameData.GetLevel()))
+            if (!GameData.IsPlayerUnlock(fighter)) UnlockPlayerForLevel(fighter);
     }
 
     private void UnlockPlayerForLevel(int fighter)

@@ -81,7 +81,8 @@ public static class UrlOpener
     private static void LaunchWithDesktop(string address)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Output is not redirected: pipes nobody reads would break under the opener and the browser it starts.
+        var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
         psi.ArgumentList.Add(address);
 #pragma warning disable RS0030 // the one sanctioned process start: a checked address as a single argument
         using var p = Process.Start(psi);

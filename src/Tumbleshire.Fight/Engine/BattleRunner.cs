@@ -22,6 +22,7 @@ public sealed class BattleRunner : Component
     private double _accumulator;
     private int _matchOverSteps = -1;
     private bool _reported;
+    private bool _warmUp;
 
     public BattleSim Sim { get; private set; } = null!;
     public IFightInput Player1 { get; private set; } = null!;
@@ -58,6 +59,7 @@ public sealed class BattleRunner : Component
         _accumulator = 0;
         _matchOverSteps = -1;
         _reported = false;
+        _warmUp = true;
         StepsTaken = 0;
     }
 
@@ -66,6 +68,13 @@ public sealed class BattleRunner : Component
         if (Sim == null || Paused) return;
         Player1.Sample();
         Player2.Sample();
+        // The first frame after Begin carries the cost of building the arena; spent on sim frames it
+        // would cut the round intro short under the fade, so the intro starts on the next frame.
+        if (_warmUp)
+        {
+            _warmUp = false;
+            return;
+        }
         _accumulator += EngineHost.Current.Clock.DeltaTime;
         int steps = 0;
         while (_accumulator >= StepSeconds && steps < MaxStepsPerFrame)

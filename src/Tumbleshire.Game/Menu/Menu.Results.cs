@@ -18,9 +18,7 @@ namespace Tumbleshire.Game.Menu;
 // loss, their payments, and the unlocks that come with the level reached.
 public partial class Menu
 {
-    public const int StarsPerWin = 3;
-    public const int CoinsPerStarAndLevel = 250;
-    public const int ConsolationMin = 50, ConsolationMax = 234;
+    public const int StarsPerWin = BattlePayouts.StarsPerWin;
 
     /// <summary>Where the bonus page waits off screen.</summary>
     public const float BonusPageOffset = 2200f;
@@ -82,7 +80,7 @@ public partial class Menu
         JAllCalls.SubmitScore(TotalStars());
 
         stepScore_LS?.SetActive(true);
-        earnCoins = GameData.GetLevel() * StarsPerWin * CoinsPerStarAndLevel;
+        earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), StarsPerWin);
 
         DoubleCheckFadeError();
         UnlockAch();
@@ -185,10 +183,10 @@ public partial class Menu
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
         failreward = 1;
-        ernCoins = GameRandom.Range(ConsolationMin, ConsolationMax + 1);
+        ernCoins = BattlePayouts.RollConsolation();
         yield return Wait.Seconds(1f);
 
-        earnCoins = GameData.GetLevel() * failreward * ernCoins;
+        earnCoins = BattlePayouts.ForLoss(GameData.GetLevel(), failreward, ernCoins);
 
         DoubleCheckFadeError();
         LockAllButtons();
@@ -250,12 +248,11 @@ public partial class Menu
         return total;
     }
 
-    /// <summary>Fighters 2 and 3 open with the levels beyond 11 and 20; the message waits for the fighter page.</summary>
+    /// <summary>Fighters 2 and 3 open with the wins of levels 12 and 21; the message waits for the fighter page.</summary>
     public void UnlockPlayer()
     {
-        var level = GameData.GetLevel();
-        if (level > 11 && !GameData.IsPlayerUnlock(2)) UnlockPlayerForLevel(2);
-        if (level > 20 && !GameData.IsPlayerUnlock(3)) UnlockPlayerForLevel(3);
+        foreach (var fighter in FighterUnlocks.OpenedByWinning(GameData.GetLevel()))
+            if (!GameData.IsPlayerUnlock(fighter)) UnlockPlayerForLevel(fighter);
     }
 
     private void UnlockPlayerForLevel(int fighter)

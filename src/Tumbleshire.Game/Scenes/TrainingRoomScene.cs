@@ -60,6 +60,7 @@ public static class TrainingRoomScene
         CornerButtonsBuilder.Build(ctx);
         RatePromptBuilder.Build(ctx);
         ExitPromptBuilder.Build(ctx);
+        VideoPopUpBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

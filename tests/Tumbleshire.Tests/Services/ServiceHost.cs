@@ -67,6 +67,7 @@ internal sealed class ServiceHost : IDisposable
         JAdController.instance = null;
         JAdController.IsAdsdisable = false;
         JAdsHandler.instance = null;
+        AdsDataHelper.instance = null;
         InAppReviewManager.instance = null;
         JGameServices.instance = null;
         JFacebook.instance = null;

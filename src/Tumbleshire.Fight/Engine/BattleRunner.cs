@@ -49,6 +49,9 @@ public sealed class BattleRunner : Component
     /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
     public Action<MatchResult>? onFinished;
 
+    /// <summary>Once, on the sim frame the match is decided (before the winner's pose plays out).</summary>
+    public Action<MatchResult>? onDecided;
+
     public bool IsFinished => _reported;
 
     /// <summary>A person pressed a special that is locked (3 = hand, 6 = foot): the game offers to open it.</summary>
@@ -111,7 +114,11 @@ public sealed class BattleRunner : Component
         StepsTaken++;
         Recorder?.Record(Sim);
         Stepped?.Invoke(Sim);
-        if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
+        if (Sim.State.IsMatchOver && _matchOverSteps < 0)
+        {
+            _matchOverSteps = 0;
+            onDecided?.Invoke(Sim.Result);
+        }
         var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
         if (_matchOverSteps >= 0) _matchOverSteps++;
         if (!_reported && (_matchOverSteps > endDelayFrames || (replayOver && _matchOverSteps < 0)))

@@ -95,6 +95,7 @@ public sealed partial class FightEngine
         }
         runner.Begin(sim, in1, in2, recorder);
         runner.onFinished = OnBattleFinished;
+        runner.onDecided = OnBattleDecided;
         runner.LockedControlPressed += no => LockedControlPressed?.Invoke(no);
         touch?.ShowKeys(Mode == FightMode.Versus ? bindings.VersusLeft : bindings.Single, bindings.Pad1);
         Session = new BattleSession(root, runner, recorder, dummy);

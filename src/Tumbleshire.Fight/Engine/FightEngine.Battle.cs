@@ -105,6 +105,24 @@ public sealed partial class FightEngine
         Hud.Hint = dummy != null ? GuardHint(dummy) : Mode == FightMode.Replay ? "REPLAY" : "";
         Hud.Show(true);
         PlayBattleTheme();
+        // The first battle and every training session open with the controls and the move list.
+        if (showControlsCardAtStart || Mode == FightMode.Training)
+        {
+            showControlsCardAtStart = false;
+            runner.Paused = true;
+            ShowControlsCard(() => { if (Session?.Runner == runner) runner.Paused = false; });
+        }
+    }
+
+    /// <summary>Set by the game before the player's first battle: the controls card opens it.</summary>
+    public bool showControlsCardAtStart;
+
+    /// <summary>The controls and the move list of player 1 in the running (or last) battle's mode.</summary>
+    public void ShowControlsCard(Action? closed = null)
+    {
+        var keys = Mode == FightMode.Versus ? bindings.VersusLeft : bindings.Single;
+        var title = Mode == FightMode.Training ? "TRAINING: CONTROLS AND MOVES" : "HOW TO FIGHT";
+        ControlsCard.Show(keys, bindings.Pad1, Session?.Runner.Sim.Character(0) ?? GetPlayer1(), title, closed);
     }
 
     /// <summary>Freezes the battle; the game clock and time scale are left alone.</summary>

@@ -36,7 +36,7 @@ public static class LocalMatchPageBuilder
         var vs = Kit.Title(panel, "VS", new Vector2(0, 30), new Vector2(120, 80), 64, name: "Vs");
         vs.Color = Theme.Gold;
 
-        var guard = Kit.SecondaryButton(panel, "GuardButton", "DUMMY STANDS", new Vector2(220, 120), new Vector2(300, 58), IconKind.Shield, Kit.Bottom);
+        var guard = Kit.SecondaryButton(panel, "GuardButton", "DUMMY STANDS", new Vector2(220, 104), new Vector2(300, 56), IconKind.Shield, Kit.Bottom);
         guard.OnClick.AddWired(match.ToggleGuard);
         match.guardButton = guard.Object;
         match.guardText = Kit.LabelOf(guard);

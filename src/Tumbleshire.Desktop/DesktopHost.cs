@@ -36,6 +36,7 @@ public static class DesktopHost
         Log.OpenFile(DataFolder.LogFile(dataFolder));
         Log.Info($"Tumbleshire {AppInfo.Version} on {AppInfo.OperatingSystem}; data folder {dataFolder}");
         var prefs = PrefsStore.Open(dataFolder);
+        GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampled window: on a software rasteriser it makes every pixel drawn several times
@@ -60,6 +61,8 @@ public static class DesktopHost
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
+        using var screenAwake = new Platform.ScreenSaverInhibitor();
+        Tumbleshire.Game.Platform.Screen.ScreenAwake.Service = screenAwake;
         // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);

@@ -18,7 +18,7 @@ public static class SplashScene
         // First, so nothing below reads a setting before the defaults exist.
         PrefSetUpManager.Create();
         StoreNotice.ShowIfAny();
-        var services = EngineHost.Current.World.Find(ServiceRootName) ?? CreateServiceRoot();
+        var services = EngineHost.Current.World.Find(ServiceRootName) ?? Services.ServiceObjectsBuilder.Build(CreateServiceRoot());
 
         var canvas = Kit.Canvas("SplashCanvas");
         Kit.PageBackground(canvas);

@@ -75,6 +75,7 @@ internal sealed class ServiceHost : IDisposable
         JNotification.instance = null;
         JFreeCredit.instance = null;
         JFreeCredit.ClearSubscribers();
+        SocialClassState.Reset();
         SignInPage.instance = null;
         Tumbleshire.Game.Menu.Menu.instance = null;
         SignInPageScene.isGoogleServicesAvailable = false;

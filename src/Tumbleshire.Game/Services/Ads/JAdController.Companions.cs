@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
 
@@ -18,6 +19,7 @@ public partial class JAdController
     private void ActivateServices()
     {
         foreach (var service in ServicesToActivate) service.SetActive(true);
+        JNotification.instance?.InitializeNotification();
     }
 
     private static void InitializeNetworks()

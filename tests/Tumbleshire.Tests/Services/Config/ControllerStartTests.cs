@@ -3,6 +3,7 @@ using System.Text;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Net;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Social;
 using Tumbleshire.Tests.Net;
 
 namespace Tumbleshire.Tests.Services.Config;
@@ -99,13 +100,14 @@ public sealed class ControllerStartTests
         service.SetActive(false);
         using var start = new ControllerStartFixture(operatingSystem: os, accepted: true)
             .Build(root => root.GetComponent<JAdController>()!.ServicesToActivate.Add(service));
-        WebRequests.UseHandler(new AnswerHandler(HttpStatusCode.OK, ServerDocument));
+        WebRequests.UseHandler(new AnswerHandler(HttpStatusCode.OK, ConfigDocuments.With((0, "41"), (14, "Yes"))));
 
         await start.WaitForConfiguration();
 
         Assert.Equal(41, start.Controller.adsHelper!.sno);
         Assert.Equal(enabled, JAdController.shouldEnableAds);
         Assert.Equal(enabled, service.ActiveSelf);
+        Assert.Equal(enabled, JNotification.instance!.isInitialize);
         Assert.Equal(enabled, start.Logged("Ads Initializing"));
     }
 

@@ -66,6 +66,7 @@ public static class DesktopHost
         var renderer = new RaylibRenderer();
         var audio = new RaylibAudio();
         var input = new RaylibInput();
+        var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
         using var screenAwake = new Platform.ScreenSaverInhibitor();
@@ -79,7 +80,7 @@ public static class DesktopHost
             GameScenes.RegisterAll(host.Scenes);
             DevScenes.Register(host.Scenes);
             host.Scenes.LoadNow(start);
-            RunLoop(host, renderer, input, options);
+            RunLoop(host, renderer, input, options, cursor);
             if (options.Screenshot != null && !renderer.CaptureSaved)
             {
                 Log.Error("No screenshot was saved to " + options.Screenshot);
@@ -97,7 +98,7 @@ public static class DesktopHost
         return code;
     }
 
-    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options)
+    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options, CursorSync cursor)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -122,6 +123,7 @@ public static class DesktopHost
             input.Poll(host.Input);
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
             host.RunFrame(dt);
+            cursor.Apply(host.Cursor);
 
             frames++;
             if (frames > 1) { frameTotal += dt; drawTotal += renderer.LastDrawMilliseconds; }

@@ -9,6 +9,9 @@ public sealed record BattleRequest(string Fighter, string Opponent, string Diffi
 public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
+
+    /// <summary>The game's server (configuration and promotion files), e.g. http://127.0.0.1:8470.</summary>
+    public string? Server { get; init; }
     public bool Dev { get; init; }
     public string? Scene { get; init; }
     public bool Windowed { get; init; }
@@ -48,6 +51,8 @@ public sealed record LaunchOptions
           --data-dir DIR       keep the save (prefs.db) and the log here
                                (default: $TUMBLESHIRE_DATA_DIR, else $XDG_DATA_HOME/tumbleshire,
                                else ~/.local/share/tumbleshire)
+          --server URL         the game's server for the remote configuration and promotion files
+                               (default: $TUMBLESHIRE_SERVER, else the address in jads.json)
           --windowed           start in a window (the default)
           --fullscreen         start full screen (F11 toggles while playing)
           --help               show this text
@@ -94,6 +99,10 @@ public sealed record LaunchOptions
                 case "--windowed": o = o with { Windowed = true, Fullscreen = false }; break;
                 case "--fullscreen": o = o with { Fullscreen = true, Windowed = false }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--server":
+                    if (!GameServerAddress.IsValid(Next(), out var server)) return Fail("--server needs an http or https address");
+                    o = o with { Server = server };
+                    break;
                 case "--data-dir":
                     if (Next() is not { } dir || string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder");
                     o = o with { DataDir = dir };

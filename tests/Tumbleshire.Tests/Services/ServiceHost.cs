@@ -66,6 +66,7 @@ internal sealed class ServiceHost : IDisposable
         JAllCalls.ResetClassState();
         JAdController.instance = null;
         JAdController.IsAdsdisable = false;
+        JAdController.shouldEnableAds = false;
         JAdsHandler.instance = null;
         AdsDataHelper.instance = null;
         InAppReviewManager.instance = null;

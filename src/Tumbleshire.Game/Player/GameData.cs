@@ -40,6 +40,11 @@ public static class GameData
 
     public static void SetCurrentPlayerNo(int no) => Store.SetInt("Player", no);
 
+    /// <summary>The last open fighter chosen; the fighter the player owns while a locked one is only previewed.</summary>
+    public static int GetLastOpenPlayerNo() => Store.GetInt("LastOpenPlayer", 1);
+
+    public static void SetLastOpenPlayerNo(int no) => Store.SetInt("LastOpenPlayer", no);
+
     public static int GetLevel()
     {
         var no = Store.GetInt("Level");

@@ -62,6 +62,7 @@ public static class TrainingRoomScene
         LuckyWheelPageBuilder.Build(ctx);
         RatePromptBuilder.Build(ctx);
         ExitPromptBuilder.Build(ctx);
+        VideoPopUpBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.Platform.Notifications;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Daily;
 using Tumbleshire.Game.Scenes.TrainingRoom;
+using Tumbleshire.Game.Services.Social;
 using Tumbleshire.Tests.Menu;
 
 namespace Tumbleshire.Tests.Rewards;
@@ -74,17 +76,45 @@ public sealed class DailyRewardTests
     [Fact]
     public void A_claim_asks_for_the_engagement_reminders_then_tomorrows_reward()
     {
-        RecordingScheduler? scheduler = null;
-        using var s = FreshInstall(_ =>
+        GameNotificationsManager? manager = null;
+        try
         {
-            var o = new SceneObject("Notifications");
-            scheduler = o.AddComponent<RecordingScheduler>();
-            o.KeepAcrossScenes();
-        });
-        s.Host.Engine.Prefs.SetInt("IsNotificationSet", 1);
-        s.Tap(ClaimButton(s, 1));
-        Assert.Equal(0, s.Host.Engine.Prefs.GetInt("IsNotificationSet"));
-        Assert.Equal(new[] { "engagement", "Today Reward|Today Reward is available Tap to play and claim|game_reward|24:0:0" }, scheduler!.Calls);
+            using var s = FreshInstall(_ =>
+            {
+                // Set here: the host's start clears the class-wide switches.
+                NotificationSwitch.Source = () => true;
+                var o = new SceneObject("Notifications");
+                o.SetActive(false);
+                manager = o.AddComponent<GameNotificationsManager>();
+                o.AddComponent(new JNotification { manager = manager });
+                o.KeepAcrossScenes();
+                o.SetActive(true);
+            });
+            s.Host.Engine.Prefs.SetInt(JNotification.IsNotificationSetKey, 1);
+            var now = s.Host.Engine.Clock.LocalNow;
+            s.Tap(ClaimButton(s, 1));
+            var asked = manager!.Pending.Select(p => (p.Notification.Title, p.Notification.Group, p.Notification.DeliveryTime - now)).ToList();
+            Assert.Equal(new[]
+            {
+                ("More Levels!", "game_engagement", TimeSpan.FromHours(1)),
+                ("Brawlmere 2!", "game_engagement", TimeSpan.FromHours(3)),
+                ("Today Reward", "game_reward", TimeSpan.FromHours(24)),
+            }, asked, new ApproximateDue());
+            Assert.Equal("Today Reward is available Tap to play and claim", manager.Pending[2].Notification.Body);
+        }
+        finally
+        {
+            NotificationSwitch.Reset();
+        }
+    }
+
+    /// <summary>The claim comes a frame or two after "now" was read.</summary>
+    private sealed class ApproximateDue : IEqualityComparer<(string, string, TimeSpan)>
+    {
+        public bool Equals((string, string, TimeSpan) a, (string, string, TimeSpan) b) =>
+            a.Item1 == b.Item1 && a.Item2 == b.Item2 && Math.Abs((a.Item3 - b.Item3).TotalSeconds) < 1;
+
+        public int GetHashCode((string, string, TimeSpan) v) => HashCode.Combine(v.Item1, v.Item2);
     }
 
     [Fact]

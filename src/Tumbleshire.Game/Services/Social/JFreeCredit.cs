@@ -19,6 +19,8 @@ public class JFreeCredit : Component
     /// <summary>The live page controller; null when no free-credit page exists.</summary>
     public static JFreeCredit? instance;
 
+    // Swapped with compare-and-exchange by reference: delegates compare equal by content, and an
+    // equal-looking list put there by another thread must not pass for ours.
     private static Action? _onSubscribed;
 
     /// <summary>Raised when the channel subscription has been recognised; handlers may come and go from any thread.</summary>
@@ -31,7 +33,7 @@ public class JFreeCredit : Component
             {
                 seen = Volatile.Read(ref _onSubscribed);
                 next = (Action?)Delegate.Combine(seen, value);
-            } while (Interlocked.CompareExchange(ref _onSubscribed, next, seen) != seen);
+            } while (!ReferenceEquals(Interlocked.CompareExchange(ref _onSubscribed, next, seen), seen));
         }
         remove
         {
@@ -40,7 +42,7 @@ public class JFreeCredit : Component
             {
                 seen = Volatile.Read(ref _onSubscribed);
                 next = (Action?)Delegate.Remove(seen, value);
-            } while (Interlocked.CompareExchange(ref _onSubscribed, next, seen) != seen);
+            } while (!ReferenceEquals(Interlocked.CompareExchange(ref _onSubscribed, next, seen), seen));
         }
     }
 

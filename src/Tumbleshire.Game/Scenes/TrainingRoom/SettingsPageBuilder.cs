@@ -32,6 +32,7 @@ public static class SettingsPageBuilder
         var look = panel.AddComponent<PanelLook>();
         look.HeaderHeight = Kit.HeaderHeight;
         Kit.Title(panel, "SETTINGS", new Vector2(0, 0), new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "Header");
+        Services.ServiceCornerButtons.Add(panel);
 
         BuildDifficulty(ctx, panel);
         BuildSwitch(panel, "MusicRow", "MUSIC", IconKind.Music, new Vector2(-196, -50), music: true);

@@ -67,6 +67,11 @@ internal sealed class ServiceHost : IDisposable
         JAdController.instance = null;
         JAdController.IsAdsdisable = false;
         JAdsHandler.instance = null;
+        Tumbleshire.Game.Promo.JMoreGameList.instance = null;
+        Tumbleshire.Game.Promo.SmallAd2017.instance = null;
+        Tumbleshire.Game.Promo.MoreGame2017.instance = null;
+        Tumbleshire.Game.Promo.MoreGamesXmlFeed.instance = null;
+        Tumbleshire.Game.Scenes.Promo.MoreGamesPageView.instance = null;
         AdsDataHelper.instance = null;
         InAppReviewManager.instance = null;
         JGameServices.instance = null;

@@ -11,8 +11,6 @@ namespace Tumbleshire.Game.Promo;
 /// </summary>
 public sealed class MoreGamesXmlFeed : Component
 {
-    public const float TimeoutSeconds = 8f;
-
     public static MoreGamesXmlFeed? instance;
 
     public MoreGame2017? page;
@@ -37,7 +35,7 @@ public sealed class MoreGamesXmlFeed : Component
 
     private IEnumerator Download(MoreGame2017 target)
     {
-        var op = WebRequests.GetBytes(target.url, TimeoutSeconds, MoreGamesXml.MaxBytes);
+        var op = WebRequests.GetBytes(target.url, PromoPictures.TimeoutSeconds, MoreGamesXml.MaxBytes);
         yield return op;
         if (!op.Succeeded)
         {

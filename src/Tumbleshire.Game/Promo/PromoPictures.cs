@@ -12,8 +12,10 @@ namespace Tumbleshire.Game.Promo;
 /// </summary>
 public static class PromoPictures
 {
-    /// <summary>A promotion picture that takes longer than this is given up, so a slow server never holds a page back for long.</summary>
-    public const float TimeoutSeconds = 8f;
+    public const float DefaultTimeoutSeconds = 8f;
+
+    /// <summary>A promotion download (picture or game list) that takes longer than this is given up, so a slow server never holds a page back for long.</summary>
+    public static float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
 
     /// <summary>Tries the first address, then the second (when given); <paramref name="loaded"/> gets the picture of the first that works.</summary>
     public static IEnumerator Load(string first, string? second, Action<Texture> loaded)

@@ -17,12 +17,13 @@ internal sealed class PromoStage : IDisposable
     public const string Base = "https://promo.test/mobilegames/datagames/imgads/";
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(20);
 
-    public PromoStage(PictureShop? shop = null)
+    /// <param name="shop">Answers the downloads; null sends them to the real network (loopback servers).</param>
+    public PromoStage(PictureShop? shop = null, string imageBase = Base)
     {
         Host = new ServiceHost();
         Shop = shop ?? new PictureShop();
-        WebRequests.UseHandler(Shop);
-        JAds.imagePathUrl = Base;
+        WebRequests.UseHandler(shop == null && imageBase != Base ? null : Shop);
+        JAds.imagePathUrl = imageBase;
         JAds.moreGamesXmlUrl = "https://promo.test/mobilegames/datagames/quenfordhaulfreegames.xml";
         Reachability.Override = NetworkReachability.ReachableViaLocalArea;
         Services = new SceneObject("adsParents");

@@ -68,6 +68,7 @@ internal sealed class ServiceHost : IDisposable
         JAdController.IsAdsdisable = false;
         JAdsHandler.instance = null;
         Tumbleshire.Game.Promo.JMoreGameList.instance = null;
+        Tumbleshire.Game.Promo.PromoPictures.TimeoutSeconds = Tumbleshire.Game.Promo.PromoPictures.DefaultTimeoutSeconds;
         Tumbleshire.Game.Promo.SmallAd2017.instance = null;
         Tumbleshire.Game.Promo.MoreGame2017.instance = null;
         Tumbleshire.Game.Promo.MoreGamesXmlFeed.instance = null;

@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Promo;
+using Tumbleshire.Game.Scenes.Services;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI.Kit;
 
@@ -39,10 +40,19 @@ public static class PromoOverlayBuilder
         ExitPagesBuilder.Build(canvasObject, handler, list);
         BigAdBuilder.Build(canvasObject, handler, bigAd);
         handler._smallAd2017 = SmallBannerBuilder.Build(canvasObject, handler);
-        FreeCreditSurfaceBuilder.Build(canvasObject, handler);
+        HostFreeCredit(canvasObject, handler);
 
         handler.HideAllToShow();
         handler.freeCreditPage?.SetActive(false);
         return handler;
+    }
+
+    /// <summary>The free-credit page sits on the overlay; its close button closes the overlay with it.</summary>
+    private static void HostFreeCredit(SceneObject canvas, JAdsHandler handler)
+    {
+        var credit = FreeCreditPageBuilder.Build(canvas);
+        handler.freeCreditPage = credit.page;
+        credit.Object.GetComponentsInChildren<Button>(includeInactive: true)
+            .Find(b => b.Object.Name == "FreeCreditCloseBtn")?.OnClick.AddWired(handler.HideAll);
     }
 }

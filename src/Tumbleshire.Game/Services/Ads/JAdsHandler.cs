@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Net;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Promo;
+using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
 
@@ -165,6 +166,7 @@ public class JAdsHandler : Component
     /// <summary>Opens the free-credit page over whatever the overlay shows.</summary>
     public virtual void ShowFreeCredit()
     {
+        JFreeCredit.instance?.CheckCreditStuff();
         freeCreditPage?.SetActive(true);
         OpenOverlay();
     }

@@ -65,6 +65,7 @@ public static class DesktopHost
         var renderer = new RaylibRenderer();
         var audio = new RaylibAudio();
         var input = new RaylibInput();
+        var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
         // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
@@ -76,7 +77,7 @@ public static class DesktopHost
             GameScenes.RegisterAll(host.Scenes);
             DevScenes.Register(host.Scenes);
             host.Scenes.LoadNow(start);
-            RunLoop(host, renderer, input, options);
+            RunLoop(host, renderer, input, options, cursor);
             if (options.Screenshot != null && !renderer.CaptureSaved)
             {
                 Log.Error("No screenshot was saved to " + options.Screenshot);
@@ -94,7 +95,7 @@ public static class DesktopHost
         return code;
     }
 
-    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options)
+    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options, CursorSync cursor)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -119,6 +120,7 @@ public static class DesktopHost
             input.Poll(host.Input);
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
             host.RunFrame(dt);
+            cursor.Apply(host.Cursor);
 
             frames++;
             if (frames > 1) { frameTotal += dt; drawTotal += renderer.LastDrawMilliseconds; }

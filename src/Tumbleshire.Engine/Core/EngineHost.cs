@@ -53,6 +53,7 @@ public sealed class EngineHost
 
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();
+    public CursorState Cursor { get; } = new();
     public World World { get; }
     public SceneManager Scenes { get; }
     public UiSystem Ui { get; }

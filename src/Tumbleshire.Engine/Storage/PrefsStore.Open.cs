@@ -180,6 +180,12 @@ public sealed partial class PrefsStore
     /// <summary>Tests stand in for a file the system refuses to write (they run as a user who may write anything).</summary>
     internal static Func<string, string?>? WriteRefusalForTests;
 
+    /// <summary>Writes every value of this store into another (tests move a running game onto a file).</summary>
+    internal void CopyAllTo(PrefsStore target)
+    {
+        foreach (var (key, value) in _values) target.Store(key, value);
+    }
+
     /// <summary>Runs a statement on the store's own connection (tests: a size cap stands in for a full disk).</summary>
     internal void ExecuteForTests(string sql)
     {

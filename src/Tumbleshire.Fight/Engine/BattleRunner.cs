@@ -48,6 +48,9 @@ public sealed class BattleRunner : Component
     /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
     public Action<MatchResult>? onFinished;
 
+    /// <summary>Once, on the sim frame the match is decided (before the winner's pose plays out).</summary>
+    public Action<MatchResult>? onDecided;
+
     public bool IsFinished => _reported;
 
     public void Begin(BattleSim sim, IFightInput player1, IFightInput player2, ReplayRecorder? recorder)
@@ -104,7 +107,11 @@ public sealed class BattleRunner : Component
         StepsTaken++;
         Recorder?.Record(Sim);
         Stepped?.Invoke(Sim);
-        if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
+        if (Sim.State.IsMatchOver && _matchOverSteps < 0)
+        {
+            _matchOverSteps = 0;
+            onDecided?.Invoke(Sim.Result);
+        }
         var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
         if (_matchOverSteps >= 0) _matchOverSteps++;
         if (!_reported && (_matchOverSteps > endDelayFrames || (replayOver && _matchOverSteps < 0)))

@@ -61,12 +61,14 @@ public partial class Menu
     {
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
-        GameData.UnlockLevel(GameData.GetLevel() + 1, GameData.GetMode());
+        // A battle decided in the fight engine was kept on its deciding frame; this page only shows it.
+        var settled = TakeSettlement();
+        if (!settled) GameData.UnlockLevel(GameData.GetLevel() + 1, GameData.GetMode());
         LockAllButtons();
         yield return Wait.Seconds(1f);
 
         foreach (var s in starsDull) s.SetActive(true);
-        GameData.SetCurrentLevelStar(GameData.GetLevel(), StarsPerWin);
+        if (!settled) GameData.SetCurrentLevelStar(GameData.GetLevel(), StarsPerWin);
 
         for (var i = 0; i < GameData.GetCurrentLevelStar(GameData.GetLevel()); i++)
         {
@@ -76,11 +78,11 @@ public partial class Menu
 
         // Every win adds its stars to the mode's total, also for a level won before.
         var mode = GameData.GetMode();
-        GameData.SetLevelStar(mode, GameData.GetLevelStar(mode) + GameData.GetCurrentLevelStar(GameData.GetLevel()));
+        if (!settled) GameData.SetLevelStar(mode, GameData.GetLevelStar(mode) + GameData.GetCurrentLevelStar(GameData.GetLevel()));
         JAllCalls.SubmitScore(TotalStars());
 
         stepScore_LS?.SetActive(true);
-        earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), StarsPerWin);
+        if (!settled) earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), StarsPerWin);
 
         DoubleCheckFadeError();
         UnlockAch();
@@ -93,7 +95,7 @@ public partial class Menu
         Log.Info("hide banner here");
         nextBtn_LS?.SetActive(true);
 
-        var total = Pay(earnCoins);
+        var total = settled ? GameData.GetTotalScore() : Pay(earnCoins);
         if (total >= 1 && totalScoreLC != null) totalScoreLC.Text = ": " + SceneTable.Num(total);
         UpdateCurrency();
     }
@@ -182,11 +184,15 @@ public partial class Menu
     {
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
-        failreward = 1;
-        ernCoins = BattlePayouts.RollConsolation();
+        var settled = TakeSettlement();
+        if (!settled)
+        {
+            failreward = 1;
+            ernCoins = BattlePayouts.RollConsolation();
+        }
         yield return Wait.Seconds(1f);
 
-        earnCoins = BattlePayouts.ForLoss(GameData.GetLevel(), failreward, ernCoins);
+        if (!settled) earnCoins = BattlePayouts.ForLoss(GameData.GetLevel(), failreward, ernCoins);
 
         DoubleCheckFadeError();
         LockAllButtons();
@@ -198,7 +204,7 @@ public partial class Menu
 
         JAllCalls.ShowAdAt(eJAdsPage.levelFail, 0.45f, 0.45f);
 
-        var total = Pay(earnCoins);
+        var total = settled ? GameData.GetTotalScore() : Pay(earnCoins);
         if (total >= 1 && totalScoreLF != null) totalScoreLF.Text = ": " + SceneTable.Num(total);
         UpdateCurrency();
     }
@@ -252,7 +258,7 @@ public partial class Menu
     public void UnlockPlayer()
     {
         foreach (var fighter in FighterUnlocks.OpenedByWinning(GameData.GetLevel()))
-            if (!GameData.IsPlayerUnlock(fighter)) UnlockPlayerForLevel(fighter);
+            if (!GameData.IsPlayerUnlock(fighter) || OpenedAtDecision(fighter)) UnlockPlayerForLevel(fighter);
     }
 
     private void UnlockPlayerForLevel(int fighter)

@@ -46,38 +46,38 @@ public partial class Menu
 
     private void OnPlayerChainVideo()
     {
-        var step = WatchChain.Advance(watchCount, toBeWatchCount, GameData.AlreadyWatchVideo(playerIndex, "Player"));
-        watchCount = step.WatchCount;
-        if (!step.Unlocks)
-        {
-            GameData.SetAlreadyWatchVideo(playerIndex, step.PersistedCount, "Player");
-            Invoke(nameof(ShowRewardAds), PlayerChainNextVideoDelay);
-        }
-        else
-        {
-            GameData.UnLockPlayer(playerIndex);
-            PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.playerIsUnlock_Succ);
-            rewardType = "";
-        }
+        AdvanceChain(playerIndex, "Player", PlayerChainNextVideoDelay, TypeOfMessage.playerIsUnlock_Succ);
         CheckPlayerDetail();
     }
 
     private void OnLevelChainVideo()
     {
-        var step = WatchChain.Advance(watchCount, toBeWatchCount, GameData.AlreadyWatchVideo(currentLevelClick, "Level"));
+        // The side panel still shows the level it was opened for: it offers the fight now.
+        if (AdvanceChain(currentLevelClick, "Level", LevelChainNextVideoDelay, TypeOfMessage.levelisUnlock_Succ)
+            && currentLevelClick == GameData.GetLevel())
+        {
+            SetSidePanel_LS();
+            unlockContent_LS?.SetActive(true);
+        }
+        RefreshLevelButtonsAfterBattle();
+    }
+
+    /// <summary>One video of a "Player" or "Level" chain; true when it opened the item.</summary>
+    private bool AdvanceChain(int item, string typeOfReward, float nextVideoDelay, TypeOfMessage unlockedMessage)
+    {
+        var step = WatchChain.Advance(watchCount, toBeWatchCount, GameData.AlreadyWatchVideo(item, typeOfReward));
         watchCount = step.WatchCount;
         if (!step.Unlocks)
         {
-            GameData.SetAlreadyWatchVideo(currentLevelClick, step.PersistedCount, "Level");
-            Invoke(nameof(ShowRewardAds), LevelChainNextVideoDelay);
+            GameData.SetAlreadyWatchVideo(item, step.PersistedCount, typeOfReward);
+            Invoke(nameof(ShowRewardAds), nextVideoDelay);
+            return false;
         }
-        else
-        {
-            GameData.UnlockLevel(currentLevelClick, GameData.GetMode());
-            PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.levelisUnlock_Succ);
-            rewardType = "";
-        }
-        RefreshLevelButtonsAfterBattle();
+        if (typeOfReward == "Player") GameData.UnLockPlayer(item);
+        else GameData.UnlockLevel(item, GameData.GetMode());
+        PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, unlockedMessage);
+        rewardType = "";
+        return true;
     }
 
     private void OnDoubleEarningVideo()

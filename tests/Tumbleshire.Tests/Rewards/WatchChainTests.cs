@@ -123,7 +123,9 @@ public sealed class WatchChainTests : IDisposable
     {
         GameData.SetAlreadyWatchVideo(9, 6, "Level");
         GameData.SetMode(1);
+        GameData.SetLevel(9);
         Menu.currentLevelClick = 9;
+        Menu.unlockContent_LS!.SetActive(false);
         Menu.OnWatchToUnlockLevel();
         Assert.Equal(1, Menu.toBeWatchCount);
         _scene.StepFor(1.05f);
@@ -134,5 +136,7 @@ public sealed class WatchChainTests : IDisposable
         Assert.Equal(6, GameData.AlreadyWatchVideo(9, "Level"));
         Assert.Equal(MainText(TypeOfMessage.levelisUnlock_Succ), PopUpText);
         Assert.Equal("", Menu.rewardType);
+        Assert.True(Menu.unlockContent_LS.ActiveSelf);
+        Assert.Equal("Level 9", Menu.title_LS!.Text);
     }
 }

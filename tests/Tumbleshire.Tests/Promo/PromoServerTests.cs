@@ -48,9 +48,7 @@ public sealed class PromoServerTests
         using var answer = await server.PostConfig(JAds.appId);
         stage.Config.Initialize(await answer.Content.ReadAsStringAsync());
 
-        stage.BigAd.Initialize();
-        stage.List.FetchData();
-        MoreGamesXmlFeed.instance!.Fetch();
+        stage.Handler.StartCrossPromotion();
         Assert.True(await stage.Until(() => stage.List.isMoreGameReady && stage.BigAd.canShow && stage.Page.isMoreGameReady),
             "the promotions did not fill: " + string.Join(" | ", stage.Host.Logged.Select(e => e.Text)));
 

@@ -66,6 +66,17 @@ public class JAdsHandler : Component
 
     private static AdsDataHelper? Config => AdsDataHelper.instance;
 
+    /// <summary>
+    /// The cross-promotion downloads of this run, started by the ad controller once the remote
+    /// configuration is applied: the big ad first, then the more-games list, then the XML game list.
+    /// </summary>
+    public void StartCrossPromotion()
+    {
+        _bigAd2017?.Initialize();
+        _moreGame2017?.FetchData();
+        MoreGamesXmlFeed.instance?.Fetch();
+    }
+
     /// <summary>The big ad and the news page's ad: promoted games listed, the big-ad game switched on, its picture in.</summary>
     private bool BigAdAvailable =>
         Config is { } c && c.moreGameList.Count > 0 && c.bigAdGame.showAds && _bigAd2017 is { canShow: true };

@@ -15,6 +15,8 @@ public static class SandboxTemplates
     public static ObjectTemplate HitNumber() => new("Hit number", () =>
     {
         var o = new SceneObject("Hit number");
+        // Numbers pop in from nothing.
+        o.Transform.LocalScale = new Vector3(0.03f);
         var shadow = new SceneObject("Black", parent: o);
         // Just behind and below the text, so it reads as a drop shadow from any side.
         shadow.Transform.LocalPosition = new Vector3(0.05f, -0.05f, -0.03f);

@@ -12,6 +12,7 @@ internal sealed class SandboxHost : IDisposable
     public SandboxHost(int seed = 7)
     {
         Headless = new HeadlessHost(seed) { Render = true };
+        Engine.App.AppInfo.IsDevelopment = true;
         GameScenes.RegisterAll(Headless.Scenes);
     }
 

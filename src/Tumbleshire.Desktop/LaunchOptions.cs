@@ -78,7 +78,7 @@ public sealed record LaunchOptions
             if (a.StartsWith("--data-dir=", StringComparison.Ordinal))
             {
                 var v = a["--data-dir=".Length..];
-                if (v.Length == 0) return Fail("--data-dir needs a folder");
+                if (string.IsNullOrWhiteSpace(v)) return Fail("--data-dir needs a folder");
                 o = o with { DataDir = v };
                 continue;
             }
@@ -91,7 +91,7 @@ public sealed record LaunchOptions
                 case "--fullscreen": o = o with { Fullscreen = true, Windowed = false }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
                 case "--data-dir":
-                    if (Next() is not { } dir) return Fail("--data-dir needs a folder");
+                    if (Next() is not { } dir || string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder");
                     o = o with { DataDir = dir };
                     break;
                 case "--scene":
@@ -139,6 +139,8 @@ public sealed record LaunchOptions
             }
         }
         if (o.Seed != null && o.Simulate == null) return Fail("--seed goes with --simulate");
+        if (o.Simulate != null && (o.Battle != null || o.Replay != null))
+            return Fail("--simulate runs battles of its own; it does not go with --battle or --replay");
         if ((o.Mode != null || o.Autoplay != null) && o.Battle == null) return Fail("--mode and --autoplay go with --battle");
         if (o.Screenshot != null && o.Frames == null) o = o with { Frames = DefaultScreenshotFrames };
         return o;

@@ -21,7 +21,7 @@ namespace Tumbleshire.Engine.Core;
 ///   8. end-of-frame routines;
 ///   9. destroyed objects go, a requested scene loads;
 ///  10. drawing (cameras, then canvases);
-///  11. the store commits what this frame changed.
+///  11. the store hands what this frame changed to its background writer.
 /// The window host calls <see cref="RunFrame"/> once per displayed frame; the headless host of tests
 /// calls it with a step of its choosing.
 /// </summary>
@@ -120,7 +120,8 @@ public sealed class EngineHost
             FrameRenderer.Render(this);
         }
         Audio.Backend.Update();
-        if (Prefs.HasUncommittedChanges) Prefs.Commit();
+        // Off the frame: a slow or locked disk never holds the game up.
+        Prefs.CommitInBackground();
     }
 
     /// <summary>Focus arrives or leaves (window focus, minimise). Losing it commits the store.</summary>
@@ -129,13 +130,13 @@ public sealed class EngineHost
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         World.BroadcastFocus(hasFocus);
-        if (!hasFocus) Prefs.Commit();
+        if (!hasFocus) Prefs.CommitInBackground();
     }
 
-    /// <summary>End of the run: commit what is left.</summary>
+    /// <summary>End of the run: write what is left (waiting for it) and close the store.</summary>
     public void Shutdown()
     {
-        Prefs.Commit();
+        Prefs.Dispose();
         Diagnostics.Log.CloseFile();
     }
 }

@@ -22,6 +22,7 @@ public sealed class BattleRunner : Component
     private double _accumulator;
     private int _matchOverSteps = -1;
     private bool _reported;
+    private bool _warmUp;
 
     public BattleSim Sim { get; private set; } = null!;
     public IFightInput Player1 { get; private set; } = null!;
@@ -47,6 +48,9 @@ public sealed class BattleRunner : Component
     /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
     public Action<MatchResult>? onFinished;
 
+    /// <summary>Once, on the sim frame the match is decided (before the winner's pose plays out).</summary>
+    public Action<MatchResult>? onDecided;
+
     public bool IsFinished => _reported;
 
     public void Begin(BattleSim sim, IFightInput player1, IFightInput player2, ReplayRecorder? recorder)
@@ -58,6 +62,7 @@ public sealed class BattleRunner : Component
         _accumulator = 0;
         _matchOverSteps = -1;
         _reported = false;
+        _warmUp = true;
         StepsTaken = 0;
     }
 
@@ -66,6 +71,13 @@ public sealed class BattleRunner : Component
         if (Sim == null || Paused) return;
         Player1.Sample();
         Player2.Sample();
+        // The first frame after Begin carries the cost of building the arena; spent on sim frames it
+        // would cut the round intro short under the fade, so the intro starts on the next frame.
+        if (_warmUp)
+        {
+            _warmUp = false;
+            return;
+        }
         _accumulator += EngineHost.Current.Clock.DeltaTime;
         int steps = 0;
         while (_accumulator >= StepSeconds && steps < MaxStepsPerFrame)
@@ -95,7 +107,11 @@ public sealed class BattleRunner : Component
         StepsTaken++;
         Recorder?.Record(Sim);
         Stepped?.Invoke(Sim);
-        if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
+        if (Sim.State.IsMatchOver && _matchOverSteps < 0)
+        {
+            _matchOverSteps = 0;
+            onDecided?.Invoke(Sim.Result);
+        }
         var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
         if (_matchOverSteps >= 0) _matchOverSteps++;
         if (!_reported && (_matchOverSteps > endDelayFrames || (replayOver && _matchOverSteps < 0)))

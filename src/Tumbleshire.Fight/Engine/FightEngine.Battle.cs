@@ -89,6 +89,7 @@ public sealed partial class FightEngine
         }
         runner.Begin(sim, in1, in2, recorder);
         runner.onFinished = OnBattleFinished;
+        runner.onDecided = OnBattleDecided;
         Session = new BattleSession(root, runner, recorder, dummy);
         Session.Presentation = presentationFactory?.Invoke(runner, Mode);
         runner.Stepped += OnStepSounds;

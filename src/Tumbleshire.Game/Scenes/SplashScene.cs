@@ -18,6 +18,7 @@ public static class SplashScene
         // First, so nothing below reads a setting before the defaults exist.
         PrefSetUpManager.Create();
         StoreNotice.ShowIfAny();
+        StoreWriteWatch.Ensure();
         var services = EngineHost.Current.World.Find(ServiceRootName) ?? CreateServiceRoot();
 
         var canvas = Kit.Canvas("SplashCanvas");
@@ -37,6 +38,7 @@ public static class SplashScene
     {
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
+        Services.SocialServicesBuilder.Build(root);
         return root;
     }
 }

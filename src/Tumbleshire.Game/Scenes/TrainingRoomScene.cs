@@ -58,8 +58,11 @@ public static class TrainingRoomScene
         BattleBuilder.Build(ctx);
         CurrencyBarBuilder.Build(ctx);
         CornerButtonsBuilder.Build(ctx);
+        DailyRewardPanelBuilder.Build(ctx);
+        LuckyWheelPageBuilder.Build(ctx);
         RatePromptBuilder.Build(ctx);
         ExitPromptBuilder.Build(ctx);
+        VideoPopUpBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

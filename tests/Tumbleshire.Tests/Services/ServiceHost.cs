@@ -67,12 +67,14 @@ internal sealed class ServiceHost : IDisposable
         JAdController.instance = null;
         JAdController.IsAdsdisable = false;
         JAdsHandler.instance = null;
+        AdsDataHelper.instance = null;
         InAppReviewManager.instance = null;
         JGameServices.instance = null;
         JFacebook.instance = null;
         JNotification.instance = null;
         JFreeCredit.instance = null;
         JFreeCredit.ClearSubscribers();
+        SocialClassState.Reset();
         SignInPage.instance = null;
         Tumbleshire.Game.Menu.Menu.instance = null;
         SignInPageScene.isGoogleServicesAvailable = false;

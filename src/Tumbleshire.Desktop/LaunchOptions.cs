@@ -29,6 +29,9 @@ public sealed record LaunchOptions
 
     public BattleRequest? Battle { get; init; }
     public int? Simulate { get; init; }
+
+    /// <summary>Workers for --simulate (1 unless --jobs says otherwise; "--jobs all" is every core).</summary>
+    public int? Jobs { get; init; }
     public int? Seed { get; init; }
     public string? Replay { get; init; }
 
@@ -63,6 +66,7 @@ public sealed record LaunchOptions
           --battle F O D       fight fighter F against opponent O at difficulty D
           --simulate N         run N computer-against-computer battles headless
           --seed S             random seed for --simulate
+          --jobs J             spread --simulate over J workers ("all": every core); same results for any J
           --mode M             with --battle: story (default), versus or training
           --autoplay D         with --battle: the computer plays player 1 at difficulty D
           --replay FILE        play back a recorded battle
@@ -131,6 +135,12 @@ public sealed record LaunchOptions
                     if (!TryCount(Next(), out var n)) return Fail("--simulate needs a positive whole number");
                     o = o with { Simulate = n };
                     break;
+                case "--jobs":
+                    var jobs = Next();
+                    if (string.Equals(jobs, "all", StringComparison.Ordinal)) o = o with { Jobs = Environment.ProcessorCount };
+                    else if (TryCount(jobs, out var j)) o = o with { Jobs = j };
+                    else return Fail("--jobs needs a positive whole number or \"all\"");
+                    break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                         return Fail("--seed needs a whole number");
@@ -148,6 +158,7 @@ public sealed record LaunchOptions
             }
         }
         if (o.Seed != null && o.Simulate == null) return Fail("--seed goes with --simulate");
+        if (o.Jobs != null && o.Simulate == null) return Fail("--jobs goes with --simulate");
         if (o.Simulate != null && (o.Battle != null || o.Replay != null))
             return Fail("--simulate runs battles of its own; it does not go with --battle or --replay");
         if ((o.Mode != null || o.Autoplay != null) && o.Battle == null) return Fail("--mode and --autoplay go with --battle");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI.Kit;
 
@@ -39,6 +40,7 @@ public static class SplashScene
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
         Services.SocialServicesBuilder.Build(root);
+        PromoOverlayBuilder.Build(root);
         return root;
     }
 }

@@ -40,8 +40,13 @@ public sealed class ControllerStartTests
         string? body = null, type = null;
         using var server = new LoopbackServer(async ctx =>
         {
-            type = ctx.Request.ContentType;
-            using (var reader = new StreamReader(ctx.Request.InputStream)) body = await reader.ReadToEndAsync();
+            // The promotions ask the same server for their pictures; only the configuration is a POST.
+            if (ctx.Request.HttpMethod == "POST")
+            {
+                type = ctx.Request.ContentType;
+                using var reader = new StreamReader(ctx.Request.InputStream);
+                body = await reader.ReadToEndAsync();
+            }
             await LoopbackServer.Answer(ctx, Encoding.UTF8.GetBytes(ServerDocument), "text/plain; charset=utf-8");
         });
         using var start = new ControllerStartFixture(server.BaseUrl).Build();
@@ -99,7 +104,7 @@ public sealed class ControllerStartTests
         var service = new Tumbleshire.Engine.Core.SceneObject("Notifications");
         service.SetActive(false);
         using var start = new ControllerStartFixture(operatingSystem: os, accepted: true)
-            .Build(root => root.GetComponent<JAdController>()!.ServicesToActivate.Add(service));
+            .Build(root => root.GetComponent<JAdsHandler>()!.firebaseManager = service);
         WebRequests.UseHandler(new AnswerHandler(HttpStatusCode.OK, ConfigDocuments.With((0, "41"), (14, "Yes"))));
 
         await start.WaitForConfiguration();

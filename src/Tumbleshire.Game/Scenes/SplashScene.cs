@@ -20,7 +20,7 @@ public static class SplashScene
         PrefSetUpManager.Create();
         StoreNotice.ShowIfAny();
         StoreWriteWatch.Ensure();
-        var services = EngineHost.Current.World.Find(ServiceRootName) ?? CreateServiceRoot();
+        var services = EngineHost.Current.World.Find(ServiceRootName) ?? Services.ServiceObjectsBuilder.Build(CreateServiceRoot());
 
         var canvas = Kit.Canvas("SplashCanvas");
         Kit.PageBackground(canvas);

@@ -66,6 +66,7 @@ internal sealed class ServiceHost : IDisposable
         JAllCalls.ResetClassState();
         JAdController.instance = null;
         JAdController.IsAdsdisable = false;
+        JAdController.shouldEnableAds = false;
         JAdsHandler.instance = null;
         Tumbleshire.Game.Promo.JMoreGameList.instance = null;
         Tumbleshire.Game.Promo.PromoPictures.TimeoutSeconds = Tumbleshire.Game.Promo.PromoPictures.DefaultTimeoutSeconds;

@@ -54,7 +54,7 @@ public sealed class JMoreGameList : Component
             Log.Error("More games: no remote configuration");
             return;
         }
-        images_Link = JAds.imagePathUrl;
+        images_Link = PromoPictures.ImageBase;
         fetchedFeatureGame = JMoreGameClass.From(config.featureGame);
         StartRoutine(FeaturePicture());
         fetchedExitGame = JMoreGameClass.From(config.exitGame);

@@ -14,6 +14,7 @@ public partial class JAdController
     {
         if (JAdsHandler.instance == null)
             Log.Error("No ad overlay handler: house ads and the more-games list stay off this run");
+        else JAdsHandler.instance.StartCrossPromotion();
     }
 
     private void ActivateServices()

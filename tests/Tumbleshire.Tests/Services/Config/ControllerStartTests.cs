@@ -40,8 +40,13 @@ public sealed class ControllerStartTests
         string? body = null, type = null;
         using var server = new LoopbackServer(async ctx =>
         {
-            type = ctx.Request.ContentType;
-            using (var reader = new StreamReader(ctx.Request.InputStream)) body = await reader.ReadToEndAsync();
+            // The promotion pictures the start-up asks for next come here too; only the form counts.
+            if (ctx.Request.HttpMethod == "POST")
+            {
+                type = ctx.Request.ContentType;
+                using var reader = new StreamReader(ctx.Request.InputStream);
+                body = await reader.ReadToEndAsync();
+            }
             await LoopbackServer.Answer(ctx, Encoding.UTF8.GetBytes(ServerDocument), "text/plain; charset=utf-8");
         });
         using var start = new ControllerStartFixture(server.BaseUrl).Build();

@@ -68,6 +68,25 @@ public sealed class PromoServerTests
         Assert.Empty(stage.Opened);
     }
 
+    [Fact]
+    public async Task The_controllers_start_up_against_our_server_fills_every_house_ad()
+    {
+        await using var server = new GameServer();
+        var address = await server.StartAsync(0);
+        using var start = new Tumbleshire.Tests.Services.Config.ControllerStartFixture(address.ToString()).Build();
+        await start.WaitForConfiguration();
+
+        var handler = JAdsHandler.instance!;
+        var page = MoreGame2017.instance!;
+        Assert.True(await start.Host.Headless.StepUntilAsync(
+            () => handler._moreGame2017!.isMoreGameReady && handler._bigAd2017!.canShow && page.isMoreGameReady, TimeSpan.FromSeconds(20), 0.1f));
+
+        Assert.Equal(new Uri(address, ServerPaths.GameList).ToString(), page.url);
+        Assert.True(JAllCalls.ShowBigAd());
+        JAllCalls.ShowExitPage();
+        Assert.True(handler.exitPage!.ActiveSelf);
+    }
+
     private static async Task Hostile(HttpListenerContext ctx)
     {
         var name = ctx.Request.Url!.Segments[^1];

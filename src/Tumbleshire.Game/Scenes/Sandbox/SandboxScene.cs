@@ -51,10 +51,9 @@ public static class SandboxScene
         var angler = SandboxCharacter.AddRangeIndicator(body, range: 3f, angle: 90f);
 
         var arena = new SceneObject("Arena camera") { Tag = "MainCamera" };
-        arena.Transform.Position = new Vector3(0, 12f, -16.5f);
-        arena.Transform.LookAt(new Vector3(0, 0, 2.5f));
         var arenaCam = arena.AddComponent(new Camera { FieldOfView = 46f, ClearColor = Color.Hex("#121A2C") });
-        arena.AddComponent<PointerRaycaster>();
+        arena.AddComponent(new ArenaCameraRig { target = body.Transform }).Snap();
+        arena.AddComponent(new PointerRaycaster { LayerMask = ~Layers.Mask(SandboxArena.FenceLayer) });
 
         var ball = BuildBall(new Vector3(-6, 0.8f, -7));
         var follow = new SceneObject("Follow camera");
@@ -63,7 +62,7 @@ public static class SandboxScene
         followCam.Enabled = false;
         follow.AddComponent(new CarCamera
         {
-            target = ball.Transform, height = 1.5f,
+            target = ball.Transform, height = 2.5f,
             ignoreLayers = Layers.Mask(SandboxArena.FloorLayer, BallLayer, SandboxTargets.Layer, SandboxCharacter.Layer),
         });
 

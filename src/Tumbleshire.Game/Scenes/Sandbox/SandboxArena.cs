@@ -117,8 +117,7 @@ public static class SandboxArena
             bottom.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
             bottom.Transform.LocalScale = new Vector3(0.5f, -0.4f, 0.5f);
             bottom.AddComponent(new PrimitiveRenderer { Shape = Primitive.Cone, Color = hue.Shade(-0.25f), Emissive = 0.35f });
-            stand.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 1.8f, 0.9f);
-            stand.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.9f, 0);
+            stand.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 1.8f, 0.9f), Center = new Vector3(0, 0.9f, 0) });
 
             var animator = stand.AddComponent<Animator>();
             animator.Enabled = false;

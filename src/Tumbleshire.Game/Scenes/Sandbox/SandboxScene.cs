@@ -33,11 +33,17 @@ public static class SandboxScene
 
     public static void Build()
     {
+        // All of the light is set: the scene it was opened from may have left a sunset behind.
         var light = EngineHost.Current.Lighting;
+        light.Fog = true;
         light.FogStart = 32f;
         light.FogEnd = 85f;
         light.FogColor = Color.Hex("#1B2236");
         light.AmbientSky = Color.Hex("#8D9CC6");
+        light.AmbientEquator = new Color(0.4f, 0.4f, 0.45f);
+        light.AmbientGround = new Color(0.2f, 0.18f, 0.16f);
+        light.KeyLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
+        light.KeyLightColor = new Color(1f, 0.95f, 0.85f);
 
         var floor = SandboxArena.BuildFloor();
         SandboxArena.BuildWalls();

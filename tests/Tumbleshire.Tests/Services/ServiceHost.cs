@@ -66,7 +66,14 @@ internal sealed class ServiceHost : IDisposable
         JAllCalls.ResetClassState();
         JAdController.instance = null;
         JAdController.IsAdsdisable = false;
+        JAdController.shouldEnableAds = false;
         JAdsHandler.instance = null;
+        Tumbleshire.Game.Promo.JMoreGameList.instance = null;
+        Tumbleshire.Game.Promo.PromoPictures.TimeoutSeconds = Tumbleshire.Game.Promo.PromoPictures.DefaultTimeoutSeconds;
+        Tumbleshire.Game.Promo.SmallAd2017.instance = null;
+        Tumbleshire.Game.Promo.MoreGame2017.instance = null;
+        Tumbleshire.Game.Promo.MoreGamesXmlFeed.instance = null;
+        Tumbleshire.Game.Scenes.Promo.MoreGamesPageView.instance = null;
         AdsDataHelper.instance = null;
         InAppReviewManager.instance = null;
         JGameServices.instance = null;

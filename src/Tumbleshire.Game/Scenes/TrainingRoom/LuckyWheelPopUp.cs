@@ -9,7 +9,15 @@ public sealed class LuckyWheelPopUp : Component
 {
     public SceneObject? panel;
 
+    /// <summary>The page the wheel belongs to; leaving it (the back key, say) closes the wheel.</summary>
+    public string page = "Store";
+
     public bool IsOpen { get; private set; }
+
+    protected override void Update()
+    {
+        if (IsOpen && Menu.Menu.instance is { } menu && menu.currentPage != page) Close();
+    }
 
     public void Open()
     {

@@ -22,7 +22,7 @@ public sealed class ConfigOverHttpTests
         Assert.Equal("server", start.Controller.ConfigurationSource);
         Assert.Equal("tumble1", helper.appId);
         Assert.Equal("ad", helper.adsPages.levelCom);
-        Assert.Equal(4, helper.moreGameList.Count);
+        Assert.Equal(7, helper.moreGameList.Count); // the header entry and the six games the server promotes
         Assert.Equal(new Uri(address, ServerPaths.PromoPictures).ToString(), start.Controller.imagePathUrl);
         Assert.DoesNotContain(start.Host.Logged, e => e.Level == LogLevel.Error);
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
-using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
 
@@ -60,12 +59,8 @@ public sealed class AdsDataHelper : Component
     public VersionToDisable versionToDisable = new();
     public VisitorDetail visitorDetail = new();
 
-    protected override void Awake()
-    {
-        instance = this;
-        // The notification scheduler reads the switch of whichever holder is live.
-        NotificationSwitch.Source = static () => instance?.showNotification ?? false;
-    }
+    // The notification scheduler's switch reads the live holder by default (NotificationSwitch).
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {

@@ -33,6 +33,7 @@ public static class DesktopHost
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
         var prefs = session.Prefs;
+        GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
         // Checked before the window opens, so a mistyped name costs no window and no wait.
         var start = options.Scene ?? GameScenes.FirstScene;
@@ -65,8 +66,11 @@ public static class DesktopHost
         var renderer = new RaylibRenderer();
         var audio = new RaylibAudio();
         var input = new RaylibInput();
+        var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
+        using var screenAwake = new Platform.ScreenSaverInhibitor();
+        Tumbleshire.Game.Platform.Screen.ScreenAwake.Service = screenAwake;
         // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -76,7 +80,7 @@ public static class DesktopHost
             GameScenes.RegisterAll(host.Scenes);
             DevScenes.Register(host.Scenes);
             host.Scenes.LoadNow(start);
-            RunLoop(host, renderer, input, options);
+            RunLoop(host, renderer, input, options, cursor);
             if (options.Screenshot != null && !renderer.CaptureSaved)
             {
                 Log.Error("No screenshot was saved to " + options.Screenshot);
@@ -94,7 +98,7 @@ public static class DesktopHost
         return code;
     }
 
-    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options)
+    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options, CursorSync cursor)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -119,6 +123,7 @@ public static class DesktopHost
             input.Poll(host.Input);
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
             host.RunFrame(dt);
+            cursor.Apply(host.Cursor);
 
             frames++;
             if (frames > 1) { frameTotal += dt; drawTotal += renderer.LastDrawMilliseconds; }

@@ -20,6 +20,9 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> _lastPointers = new();
     private readonly List<Touch> _touches = new();
     private readonly StringBuilder _typedPending = new();
+    private readonly bool[] _mouseRaw = new bool[3];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mouseWas = new bool[3];
 
     public InputState()
     {
@@ -53,7 +56,14 @@ public sealed class InputState
 
     public bool AnyKeyPressed => _down.Count > _was.Count || !_down.IsSubsetOf(_was);
 
+    public bool IsMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
+    public bool WasMouseButtonPressed(MouseButton b) => _mouseDown[(int)b] && !_mouseWas[(int)b];
+    public bool WasMouseButtonReleased(MouseButton b) => !_mouseDown[(int)b] && _mouseWas[(int)b];
+
     // ---- backend side ---------------------------------------------------------------------
+
+    /// <summary>Reports a mouse button as held or not (scene scripts that tell the buttons apart read it).</summary>
+    public void SetMouseButton(MouseButton b, bool down) => _mouseRaw[(int)b] = down;
 
     public void SetKey(Key k, bool down)
     {
@@ -104,6 +114,7 @@ public sealed class InputState
         _lastPointers.Clear();
         foreach (var (id, pos) in _rawPointers) _lastPointers[id] = pos;
 
+        Array.Copy(_mouseRaw, _mouseDown, _mouseRaw.Length);
         TypedText = _typedPending.ToString();
         _typedPending.Clear();
         MouseWheel = _wheelPending;
@@ -118,6 +129,7 @@ public sealed class InputState
     {
         _was.Clear();
         foreach (var k in _down) _was.Add(k);
+        Array.Copy(_mouseDown, _mouseWas, _mouseDown.Length);
         foreach (var p in Pads) p.Roll();
     }
 

@@ -10,9 +10,9 @@ namespace Tumbleshire.Game.Rewards.Timers;
 /// </summary>
 public static class DueTime
 {
-    public static DateTime Read(string key, DateTime now) => TimeText.Parse(PrefsStore.Current.GetString(key, ""), now);
+    public static DateTime Read(string key, DateTime now) => TimeText.Read(PrefsStore.Current, key, now);
 
-    public static void Write(string key, DateTime due) => PrefsStore.Current.SetString(key, TimeText.Format(due));
+    public static void Write(string key, DateTime due) => TimeText.Write(PrefsStore.Current, key, due);
 
     /// <summary>Time left until the due time under the key (zero or less when due).</summary>
     public static TimeSpan Remaining(string key, DateTime now) => Read(key, now) - now;

@@ -19,28 +19,23 @@ public class JFreeCredit : Component
     /// <summary>The live page controller; null when no free-credit page exists.</summary>
     public static JFreeCredit? instance;
 
+    private static readonly object SubscribersGate = new();
     private static Action? _onSubscribed;
 
     /// <summary>Raised when the channel subscription has been recognised; handlers may come and go from any thread.</summary>
+    /// <remarks>
+    /// A lock, not a compare-and-swap loop: combining delegates may share their invocation arrays,
+    /// and a lock-free loop over them was seen to drop a handler under contention.
+    /// </remarks>
     public static event Action? OnSubscribed
     {
         add
         {
-            Action? seen, next;
-            do
-            {
-                seen = Volatile.Read(ref _onSubscribed);
-                next = (Action?)Delegate.Combine(seen, value);
-            } while (Interlocked.CompareExchange(ref _onSubscribed, next, seen) != seen);
+            lock (SubscribersGate) _onSubscribed = (Action?)Delegate.Combine(_onSubscribed, value);
         }
         remove
         {
-            Action? seen, next;
-            do
-            {
-                seen = Volatile.Read(ref _onSubscribed);
-                next = (Action?)Delegate.Remove(seen, value);
-            } while (Interlocked.CompareExchange(ref _onSubscribed, next, seen) != seen);
+            lock (SubscribersGate) _onSubscribed = (Action?)Delegate.Remove(_onSubscribed, value);
         }
     }
 
@@ -99,10 +94,18 @@ public class JFreeCredit : Component
         if (subscribeYT != null && JAllCalls.IsSubscribeChannel()) subscribeYT.Interactable = false;
     }
 
-    public void SubscribeSuccessfully() => Volatile.Read(ref _onSubscribed)?.Invoke();
+    public void SubscribeSuccessfully()
+    {
+        Action? handlers;
+        lock (SubscribersGate) handlers = _onSubscribed;
+        handlers?.Invoke();
+    }
 
     /// <summary>Drops every handler (a new run, or a test, starts without listeners).</summary>
-    public static void ClearSubscribers() => Volatile.Write(ref _onSubscribed, null);
+    public static void ClearSubscribers()
+    {
+        lock (SubscribersGate) _onSubscribed = null;
+    }
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
@@ -144,6 +147,8 @@ public class JFreeCredit : Component
         }
         freeCreditType = "";
         CheckCreditStuff();
+        // Credit may have been paid: the menu's coin bar shows the new balance.
+        Menu.Menu.instance?.UpdateCurrency();
     }
 
     private static void Toast(string msg) => JNotification.instance?.ToastMessage(msg);

@@ -37,6 +37,7 @@ public static class SplashScene
     {
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
+        AdNetworksBuilder.Build(root);
         return root;
     }
 }

@@ -67,6 +67,11 @@ internal sealed class ServiceHost : IDisposable
         JAdController.instance = null;
         JAdController.IsAdsdisable = false;
         JAdsHandler.instance = null;
+        JGoogleAds.instance = null;
+        JFacebookAds.instance = null;
+        JRewardVideoHandler.instance = null;
+        Tumbleshire.Game.Services.Ads.Sandbox.SandboxStage.instance = null;
+        Tumbleshire.Game.Platform.Ads.AdNetworks.Clear();
         InAppReviewManager.instance = null;
         JGameServices.instance = null;
         JFacebook.instance = null;

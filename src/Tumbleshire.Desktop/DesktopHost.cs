@@ -5,6 +5,7 @@ using Raylib_cs;
 using Tumbleshire.Desktop.Audio;
 using Tumbleshire.Desktop.Dev;
 using Tumbleshire.Desktop.Input;
+using Tumbleshire.Desktop.Platform;
 using Tumbleshire.Desktop.Rendering;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
@@ -22,20 +23,26 @@ public static class DesktopHost
 
     public static int Run(LaunchOptions options, IReadOnlyList<string> args)
     {
-        if (!HasDisplay(out var why))
+        if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable, out var why))
         {
             Terminal.Error("tumbleshire: " + why);
             return 1;
         }
 
-        var dataFolder = DataFolder.Resolve(args, Environment.GetEnvironmentVariable);
-        AppInfo.DataFolder = dataFolder;
-        Fight.Engine.ReplayArchive.Folder = DataFolder.ReplaysFolder(dataFolder);
         AppInfo.AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         AppInfo.IsDevelopment = options.Dev;
-        Log.OpenFile(DataFolder.LogFile(dataFolder));
-        Log.Info($"Tumbleshire {AppInfo.Version} on {AppInfo.OperatingSystem}; data folder {dataFolder}");
-        var prefs = PrefsStore.Open(dataFolder);
+        using var session = DataSession.Open(args);
+        var prefs = session.Prefs;
+        GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
+
+        // Checked before the window opens, so a mistyped name costs no window and no wait.
+        var start = options.Scene ?? GameScenes.FirstScene;
+        var known = KnownScenes();
+        if (!known.Contains(start))
+        {
+            Log.Error($"Scene \"{start}\" is not known. Scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampled window: on a software rasteriser it makes every pixel drawn several times
@@ -59,7 +66,11 @@ public static class DesktopHost
         var renderer = new RaylibRenderer();
         var audio = new RaylibAudio();
         var input = new RaylibInput();
+        var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
+        Platform.DesktopPlatform.Install(host, prefs);
+        using var screenAwake = new Platform.ScreenSaverInhibitor();
+        Tumbleshire.Game.Platform.Screen.ScreenAwake.Service = screenAwake;
         // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -68,16 +79,12 @@ public static class DesktopHost
         {
             GameScenes.RegisterAll(host.Scenes);
             DevScenes.Register(host.Scenes);
-            var start = options.Scene ?? GameScenes.FirstScene;
-            if (!host.Scenes.Has(start))
+            host.Scenes.LoadNow(start);
+            RunLoop(host, renderer, input, options, cursor);
+            if (options.Screenshot != null && !renderer.CaptureSaved)
             {
-                Log.Error($"Scene \"{start}\" is not known. Scenes: {string.Join(", ", host.Scenes.Names.Order(StringComparer.Ordinal))}");
-                code = 2;
-            }
-            else
-            {
-                host.Scenes.LoadNow(start);
-                RunLoop(host, renderer, input, options);
+                Log.Error("No screenshot was saved to " + options.Screenshot);
+                code = 1;
             }
         }
         finally
@@ -91,7 +98,7 @@ public static class DesktopHost
         return code;
     }
 
-    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options)
+    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options, CursorSync cursor)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -116,6 +123,7 @@ public static class DesktopHost
             input.Poll(host.Input);
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
             host.RunFrame(dt);
+            cursor.Apply(host.Cursor);
 
             frames++;
             if (frames > 1) { frameTotal += dt; drawTotal += renderer.LastDrawMilliseconds; }
@@ -130,6 +138,15 @@ public static class DesktopHost
         }
     }
 
+    /// <summary>The names of every scene, from a registry of their own (nothing is built).</summary>
+    private static IReadOnlyCollection<string> KnownScenes()
+    {
+        var registry = new EngineHost().Scenes;
+        GameScenes.RegisterAll(registry);
+        DevScenes.Register(registry);
+        return registry.Names.ToArray();
+    }
+
     private static void QuitOnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -140,17 +157,5 @@ public static class DesktopHost
     {
         Raylib.ToggleBorderlessWindowed();
         Screen.SetFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
-    }
-
-    /// <summary>raylib crashes opening a window with no display, so say so plainly instead.</summary>
-    private static bool HasDisplay(out string why)
-    {
-        why = "";
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        why = "no graphical display found (neither DISPLAY nor WAYLAND_DISPLAY is set). " +
-              "Run it from a desktop session, or headless with: xvfb-run -a -s \"-screen 0 1280x720x24\" tumbleshire";
-        return false;
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Tumbleshire.Engine.Input;
+using EngineMouse = Tumbleshire.Engine.Input.MouseButton;
+using MouseButton = Raylib_cs.MouseButton;
 
 namespace Tumbleshire.Desktop.Input;
 
@@ -31,6 +33,9 @@ public sealed class RaylibInput
         input.SetMousePosition(mouse);
         var left = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.SetPointer(0, mouse, left);
+        input.SetMouseButton(EngineMouse.Left, left);
+        input.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Right));
+        input.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle) || Raylib.IsMouseButtonPressed(MouseButton.Middle));
         input.AddWheel(Raylib.GetMouseWheelMove());
         PollTouches(input, ToScreen);
 

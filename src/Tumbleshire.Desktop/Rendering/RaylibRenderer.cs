@@ -79,8 +79,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Saves the next finished frame as a picture (PNG by extension).</summary>
     public void CaptureNextFrame(string path) => _capturePath = path;
 
-    /// <summary>Set when the last capture was written.</summary>
+    /// <summary>Set when the last capture was attempted.</summary>
     public bool CaptureDone { get; private set; }
+
+    /// <summary>Set when the last capture really reached its file.</summary>
+    public bool CaptureSaved { get; private set; }
 
     public void BeginFrame(EngineColor clear)
     {
@@ -274,7 +277,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, path)) Log.Info("Screenshot saved: " + path);
+            CaptureSaved = Raylib.ExportImage(image, path) && File.Exists(path);
+            if (CaptureSaved) Log.Info("Screenshot saved: " + path);
             else Log.Error("Screenshot could not be written: " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 
@@ -44,6 +45,16 @@ public sealed class Animator : Component
 
     /// <summary>Seconds spent in the current state.</summary>
     public float TimeInState { get; private set; }
+
+    /// <summary>
+    /// Whether the states' root motion moves the object (through its character controller when it has
+    /// one). State behaviours switch it off for moves that must stay on the spot.
+    /// </summary>
+    public bool ApplyRootMotion { get; set; } = true;
+
+    /// <summary>The current state's name, length and normalised time.</summary>
+    public AnimatorStateInfo CurrentStateInfo =>
+        _current == null ? default : new AnimatorStateInfo(_current.Name, _current.Length, TimeInState / MathF.Max(_current.Length, 1e-4f));
 
     public IEnumerable<string> ParameterNames => _params.Keys;
 
@@ -163,12 +174,25 @@ public sealed class Animator : Component
     {
         if (_current == null) return;
         var clock = EngineHost.Current.Clock;
-        TimeInState += UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime;
+        var dt = UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime;
+        TimeInState += dt;
         if (!TryTransition())
         {
             var update = _current.OnUpdate;
             if (update != null) Safe(() => update(TimeInState), "state update");
+            var state = _current;
+            foreach (var b in state.Behaviours.ToArray())
+                Safe(() => b.OnStateUpdate(this, CurrentStateInfo), "state behaviour update");
+            if (ApplyRootMotion && _current == state && state.RootMotion != Vector3.Zero) MoveByRoot(state.RootMotion * dt);
         }
+    }
+
+    private void MoveByRoot(Vector3 local)
+    {
+        var delta = Vector3.Transform(local, Transform.Rotation);
+        var mover = Object.GetComponent<Physics.CharacterController>();
+        if (mover != null) mover.Move(delta);
+        else Transform.Position += delta;
     }
 
     /// <summary>Checks the transitions now; true when one was taken.</summary>
@@ -221,9 +245,15 @@ public sealed class Animator : Component
     {
         var old = _current;
         if (old?.OnExit is { } exit) Safe(exit, "state exit");
+        if (old != null)
+        {
+            var leaving = CurrentStateInfo;
+            foreach (var b in old.Behaviours.ToArray()) Safe(() => b.OnStateExit(this, leaving), "state behaviour exit");
+        }
         _current = s;
         TimeInState = 0;
         if (s.OnEnter is { } enter) Safe(enter, "state enter");
+        foreach (var b in s.Behaviours.ToArray()) Safe(() => b.OnStateEnter(this, CurrentStateInfo), "state behaviour enter");
         try { StateChanged?.Invoke(s.Name); }
         catch (Exception e) { Log.Error($"Animator listener failed on \"{Object.Name}\": {e}"); }
     }

@@ -21,7 +21,7 @@ namespace Tumbleshire.Engine.Core;
 ///   8. end-of-frame routines;
 ///   9. destroyed objects go, a requested scene loads;
 ///  10. drawing (cameras, then canvases);
-///  11. the store commits what this frame changed.
+///  11. the store hands what this frame changed to its background writer.
 /// The window host calls <see cref="RunFrame"/> once per displayed frame; the headless host of tests
 /// calls it with a step of its choosing.
 /// </summary>
@@ -42,17 +42,29 @@ public sealed class EngineHost
         Tweens = new TweenRunner(Clock);
     }
 
-    /// <summary>The running host. Reading it before one exists makes a headless host.</summary>
+    /// <summary>
+    /// The running host. Reading it before one exists is a fault of the caller (a component used
+    /// outside any running game), reported as such rather than papered over with a new host.
+    /// </summary>
     public static EngineHost Current
     {
-        get => _current ??= MakeCurrent(new EngineHost());
+        get => _current ?? throw new InvalidOperationException("No engine host is running: start the window host or a HeadlessHost first.");
         private set => _current = value;
     }
 
     public static bool HasCurrent => _current != null;
 
+    /// <summary>Swaps the running host (tests: a moment with none at all); returns the one before.</summary>
+    internal static EngineHost? SwapCurrentForTests(EngineHost? host)
+    {
+        var before = _current;
+        _current = host;
+        return before;
+    }
+
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();
+    public CursorState Cursor { get; } = new();
     public World World { get; }
     public SceneManager Scenes { get; }
     public UiSystem Ui { get; }
@@ -119,7 +131,8 @@ public sealed class EngineHost
             FrameRenderer.Render(this);
         }
         Audio.Backend.Update();
-        if (Prefs.HasUncommittedChanges) Prefs.Commit();
+        // Off the frame: a slow or locked disk never holds the game up.
+        Prefs.CommitInBackground();
     }
 
     /// <summary>Focus arrives or leaves (window focus, minimise). Losing it commits the store.</summary>
@@ -128,13 +141,13 @@ public sealed class EngineHost
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         World.BroadcastFocus(hasFocus);
-        if (!hasFocus) Prefs.Commit();
+        if (!hasFocus) Prefs.CommitInBackground();
     }
 
-    /// <summary>End of the run: commit what is left.</summary>
+    /// <summary>End of the run: write what is left (waiting for it) and close the store.</summary>
     public void Shutdown()
     {
-        Prefs.Commit();
+        Prefs.Dispose();
         Diagnostics.Log.CloseFile();
     }
 }

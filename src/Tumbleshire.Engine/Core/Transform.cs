@@ -49,7 +49,25 @@ public class Transform
         }
     }
 
-    public Quaternion Rotation => Parent == null ? _localRotation : _localRotation * Parent.Rotation;
+    public Quaternion Rotation
+    {
+        get => Parent == null ? _localRotation : _localRotation * Parent.Rotation;
+        set => _localRotation = Parent == null ? value : value * Quaternion.Inverse(Parent.Rotation);
+    }
+
+    /// <summary>The top of this object's hierarchy (itself when it has no parent).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent != null) t = t.Parent;
+            return t;
+        }
+    }
+
+    /// <summary>Turns the forward (+Z) axis towards a world point, keeping +Y up.</summary>
+    public void LookAt(Vector3 worldPoint) => Rotation = Mathematics.Orientation.LookRotation(worldPoint - Position, Vector3.UnitY);
 
     /// <summary>World scale, ignoring rotation skew.</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;

@@ -16,6 +16,14 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileBytes;
+
+    /// <summary>A log file grows to this size, then moves to ".1" (and older ones along) and starts afresh.</summary>
+    public static long MaxFileBytes { get; set; } = 2 * 1024 * 1024;
+
+    /// <summary>How many old log files are kept beside the current one.</summary>
+    public const int KeptOldFiles = 3;
     private static List<LogEntry>? _capture;
 
     /// <summary>When false nothing goes to stderr (tests keep their output quiet).</summary>
@@ -34,33 +42,61 @@ public static class Log
             if (EchoToConsole) Console.Error.WriteLine(line);
             if (_file != null)
             {
-                try { _file.WriteLine(line); }
+                try
+                {
+                    var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+                    if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes) Reopen(rotate: true);
+                    _file?.WriteLine(line);
+                    _fileBytes += bytes;
+                }
                 catch (IOException) { _file = null; }
             }
         }
     }
 
-    /// <summary>Sends the log to a file as well (appended, flushed per line).</summary>
+    /// <summary>Sends the log to a file as well (appended, flushed per line, rotated by size).</summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine("[error] log file unavailable: " + e.Message);
-            }
+            _filePath = path;
+            Reopen(rotate: File.Exists(path) && new FileInfo(path).Length > MaxFileBytes);
         }
+    }
+
+    private static void Reopen(bool rotate)
+    {
+        _file?.Dispose();
+        _file = null;
+        var path = _filePath!;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (rotate) Rotate(path);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _fileBytes = stream.Length;
+            _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file = null;
+            Console.Error.WriteLine("[error] log file unavailable: " + e.Message);
+        }
+    }
+
+    // log.3 goes, log.2 → log.3, log.1 → log.2, log → log.1.
+    private static void Rotate(string path)
+    {
+        var oldest = $"{path}.{KeptOldFiles}";
+        if (File.Exists(oldest)) File.Delete(oldest);
+        for (int n = KeptOldFiles - 1; n >= 1; n--)
+            if (File.Exists($"{path}.{n}")) File.Move($"{path}.{n}", $"{path}.{n + 1}");
+        if (File.Exists(path)) File.Move(path, path + ".1");
     }
 
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; }
+        lock (Gate) { _file?.Dispose(); _file = null; _filePath = null; }
     }
 
     /// <summary>Starts capturing entries; the returned list fills until <see cref="StopCapture"/>.</summary>

@@ -24,6 +24,9 @@ public sealed class InputState
     private readonly GamepadState[] _idlePads = new GamepadState[MaxPads];
     private readonly HashSet<object> _holders = new();
     private static readonly IReadOnlyList<Touch> NoTouches = Array.Empty<Touch>();
+    private readonly bool[] _mouseRaw = new bool[3];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mouseWas = new bool[3];
 
     public InputState()
     {
@@ -86,7 +89,14 @@ public sealed class InputState
 
     public bool AnyKeyPressed => !IsHeld && (_down.Count > _was.Count || !_down.IsSubsetOf(_was));
 
+    public bool IsMouseButtonDown(MouseButton b) => !IsHeld && _mouseDown[(int)b];
+    public bool WasMouseButtonPressed(MouseButton b) => !IsHeld && _mouseDown[(int)b] && !_mouseWas[(int)b];
+    public bool WasMouseButtonReleased(MouseButton b) => !IsHeld && !_mouseDown[(int)b] && _mouseWas[(int)b];
+
     // ---- backend side ---------------------------------------------------------------------
+
+    /// <summary>Reports a mouse button as held or not (scene scripts that tell the buttons apart read it).</summary>
+    public void SetMouseButton(MouseButton b, bool down) => _mouseRaw[(int)b] = down;
 
     public void SetKey(Key k, bool down)
     {
@@ -137,6 +147,7 @@ public sealed class InputState
         _lastPointers.Clear();
         foreach (var (id, pos) in _rawPointers) _lastPointers[id] = pos;
 
+        Array.Copy(_mouseRaw, _mouseDown, _mouseRaw.Length);
         TypedText = _typedPending.ToString();
         _typedPending.Clear();
         MouseWheel = _wheelPending;
@@ -151,6 +162,7 @@ public sealed class InputState
     {
         _was.Clear();
         foreach (var k in _down) _was.Add(k);
+        Array.Copy(_mouseDown, _mouseWas, _mouseDown.Length);
         foreach (var p in _pads) p.Roll();
     }
 

@@ -8,6 +8,7 @@ internal static class FrameRenderer
 {
     private static readonly List<Camera> Cameras = new();
     private static readonly List<IDrawable3D> Drawables = new();
+    private static readonly List<IDrawableOverlay> Overlays = new();
 
     public static void Render(EngineHost host)
     {
@@ -15,6 +16,7 @@ internal static class FrameRenderer
         r.BeginFrame(Color.Black);
         Cameras.Clear();
         Drawables.Clear();
+        Overlays.Clear();
         foreach (var o in host.World.Objects)
         {
             if (!o.ActiveInHierarchy || o.IsUi) continue;
@@ -25,6 +27,7 @@ internal static class FrameRenderer
                 if (!c.IsLive) continue;
                 if (c is Camera cam) Cameras.Add(cam);
                 else if (c is IDrawable3D d) Drawables.Add(d);
+                if (c is IDrawableOverlay ov) Overlays.Add(ov);
             }
         }
         Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -41,9 +44,11 @@ internal static class FrameRenderer
                     catch (Exception e) { Diagnostics.Log.Error($"{d.GetType().Name}.Draw3D: {e.Message}"); }
                 }
                 r.End3D();
+                if (Overlays.Count > 0) OverlayPass.Draw(r, cam, Overlays);
             }
         }
         host.Ui.Draw(r);
+        OverlayPass.DrawCursor(r, host);
         r.EndFrame();
     }
 }

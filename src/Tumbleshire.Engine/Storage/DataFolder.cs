@@ -12,17 +12,26 @@ public static class DataFolder
 
     /// <summary>
     /// The folder from "--data-dir DIR" (or "--data-dir=DIR"), else TUMBLESHIRE_DATA_DIR, else
-    /// $XDG_DATA_HOME/tumbleshire, else ~/.local/share/tumbleshire. Creates it; a folder that cannot
-    /// be created is logged and still returned (the store then runs in memory).
+    /// $XDG_DATA_HOME/tumbleshire, else ~/.local/share/tumbleshire, always as an absolute path.
+    /// Creates it private to the user; a folder that cannot be created is logged and still returned
+    /// (the store then runs in memory). Null when there is no home to keep a save in: the game
+    /// then runs an unsaved session rather than writing next to wherever it was started.
     /// </summary>
-    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    public static string? Resolve(IReadOnlyList<string> args, Func<string, string?> getEnv)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(getEnv);
-        var folder = Path.GetFullPath(Choose(args, getEnv));
+        var chosen = Choose(args, getEnv);
+        if (chosen == null)
+        {
+            Log.Error("No home folder was found (HOME is not set to an absolute folder), so there is nowhere to keep a save.");
+            return null;
+        }
+        var folder = Path.GetFullPath(chosen);
         try
         {
-            Directory.CreateDirectory(folder);
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+            else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -31,11 +40,15 @@ public static class DataFolder
         return folder;
     }
 
+    /// <summary>What the player is told when there is no data folder at all.</summary>
+    public const string NoFolderNotice =
+        "There is no home folder to keep your progress in, so this session will not be saved. Start the game with --data-dir FOLDER to keep it.";
+
     public static string LogFile(string dataFolder) => Path.Combine(dataFolder, LogFileName);
 
     public static string ReplaysFolder(string dataFolder) => Path.Combine(dataFolder, ReplaysFolderName);
 
-    private static string Choose(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    private static string? Choose(IReadOnlyList<string> args, Func<string, string?> getEnv)
     {
         for (int i = 0; i < args.Count; i++)
         {
@@ -60,8 +73,9 @@ public static class DataFolder
         var xdg = getEnv("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "tumbleshire");
 
+        // A relative or missing home would put the save beside wherever the game was started.
         var home = getEnv("HOME");
-        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home)) return null;
         return Path.Combine(home, ".local", "share", "tumbleshire");
     }
 }

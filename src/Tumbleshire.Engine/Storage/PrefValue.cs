@@ -1,7 +1,7 @@
 namespace Tumbleshire.Engine.Storage;
 
 /// <summary>One value of the store as the mirror holds it: its kind and the matching payload.</summary>
-internal readonly struct PrefValue
+internal readonly struct PrefValue : IEquatable<PrefValue>
 {
     public readonly PrefKind Kind;
     public readonly int IntValue;
@@ -30,4 +30,13 @@ internal readonly struct PrefValue
         PrefKind.Float => float.IsNaN(FloatValue) ? DBNull.Value : (double)FloatValue,
         _ => StringValue ?? "",
     };
+
+    public bool Equals(PrefValue other) =>
+        Kind == other.Kind && IntValue == other.IntValue
+        && BitConverter.SingleToInt32Bits(FloatValue) == BitConverter.SingleToInt32Bits(other.FloatValue)
+        && string.Equals(StringValue, other.StringValue, StringComparison.Ordinal);
+
+    public override bool Equals(object? obj) => obj is PrefValue other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Kind, IntValue, FloatValue, StringValue);
 }

@@ -6,11 +6,20 @@ namespace Tumbleshire.Engine.Storage;
 
 public sealed partial class PrefsStore
 {
+    private const int SqlitePerm = 3;
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteNoMem = 7;
     private const int SqliteIoErr = 10;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCorrupt = 11;
     private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteAuth = 23;
+    private const int SqliteNotADb = 26;
+
+    private const string ReadOnlyNotice =
+        "Your saved progress can be read but not written here, so progress made now will not be saved. Your saved file was not changed.";
 
     private const string CreateTableSql =
         "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
@@ -39,8 +48,21 @@ public sealed partial class PrefsStore
             return Unsaved("Your progress cannot be saved on this device right now, so this session will not be kept.");
         }
 
+        if (!CanWrite(path, out var denied))
+        {
+            // A healthy save we may not write (read-only file or mount, no permission) is not broken.
+            Log.Error($"Prefs store {path} cannot be written: {denied}");
+            return OpenReadOnly(path, ReadOnlyNotice);
+        }
+
         var store = TryOpenFile(path, out var problem, out var errorCode);
         if (store != null) return store;
+
+        if (errorCode is SqliteReadOnly or SqliteCantOpen or SqlitePerm or SqliteAuth && File.Exists(path))
+        {
+            Log.Error($"Prefs store {path} cannot be written here: {problem}");
+            return OpenReadOnly(path, ReadOnlyNotice);
+        }
 
         if (errorCode is SqliteBusy or SqliteLocked)
         {
@@ -61,6 +83,13 @@ public sealed partial class PrefsStore
             // Nothing on disk to keep or recover: the folder itself refuses a database.
             Log.Error($"Prefs store {path} cannot be created: {problem}");
             return Unsaved("Your progress cannot be saved on this device right now, so this session will not be kept.");
+        }
+
+        if (errorCode != 0 && errorCode is not (SqliteCorrupt or SqliteNotADb))
+        {
+            // Some other failure of the moment: the file may be fine, so it stays where it is.
+            Log.Error($"Prefs store {path} cannot be used right now (SQLite error {errorCode}): {problem}");
+            return Unsaved("Your saved progress could not be opened right now, so progress made now will not be saved. Your saved file was not changed.");
         }
 
         SqliteConnection.ClearAllPools();
@@ -84,7 +113,90 @@ public sealed partial class PrefsStore
         return store;
     }
 
-    private static PrefsStore Unsaved(string notice)
+    /// <summary>
+    /// Reads the saved file without ever writing it, for a session that must not save (the file is
+    /// read-only, or another copy of the game owns it). The values are there; nothing is kept.
+    /// </summary>
+    public static PrefsStore OpenReadOnly(string path, string notice)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!File.Exists(path)) return Unsaved(notice);
+        // A write-ahead log needs its index file beside it; on a read-only folder only "immutable" reads.
+        foreach (var source in new[] { path, "file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" })
+        {
+            try
+            {
+                var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 2 };
+                using var connection = new SqliteConnection(builder.ToString());
+                connection.Open();
+                var schema = ReadSchema(connection);
+                if (schema.Problem != null)
+                {
+                    Log.Error($"Prefs store {path} is not a save of this game ({schema.Problem}); it was left untouched.");
+                    return Unsaved(notice);
+                }
+                var store = new PrefsStore(null) { _connection = connection, IsReadOnly = true };
+                if (!schema.Empty) store.Load();
+                store._connection = null;
+                store.RecoveryNotice = notice;
+                Log.Info(notice);
+                return store;
+            }
+            catch (SqliteException e)
+            {
+                Log.Error($"Prefs store {path} could not be read ({source}): {e.Message}");
+            }
+        }
+        return Unsaved(notice);
+    }
+
+    /// <summary>False (with the reason) when the file, or the folder a new file would go in, refuses writing.</summary>
+    private static bool CanWrite(string path, out string why)
+    {
+        why = "";
+        if (WriteRefusalForTests?.Invoke(path) is { } refused)
+        {
+            why = refused;
+            return false;
+        }
+        try
+        {
+            if (!File.Exists(path)) return true;
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+            return true;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            why = e.Message;
+            return false;
+        }
+        catch (IOException e) when (IsReadOnlyFileSystem(e))
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Tests stand in for a file the system refuses to write (they run as a user who may write anything).</summary>
+    internal static Func<string, string?>? WriteRefusalForTests;
+
+    /// <summary>Writes every value of this store into another (tests move a running game onto a file).</summary>
+    internal void CopyAllTo(PrefsStore target)
+    {
+        foreach (var (key, value) in _values) target.Store(key, value);
+    }
+
+    /// <summary>Runs a statement on the store's own connection (tests: a size cap stands in for a full disk).</summary>
+    internal void ExecuteForTests(string sql)
+    {
+        lock (_writeLock) Scalar(_connection!, sql);
+    }
+
+    // EROFS: the file system is mounted read-only.
+    private static bool IsReadOnlyFileSystem(IOException e) => (e.HResult & 0xFFFF) == 30 || e.Message.Contains("Read-only file system", StringComparison.Ordinal);
+
+    /// <summary>A session that keeps nothing, with the sentence that tells the player why.</summary>
+    public static PrefsStore Unsaved(string notice)
     {
         Log.Info(notice);
         return new PrefsStore(null) { RecoveryNotice = notice };

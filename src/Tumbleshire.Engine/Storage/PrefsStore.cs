@@ -28,6 +28,14 @@ public sealed partial class PrefsStore : IDisposable
     private SqliteParameter? _keyParam;
     private SqliteParameter? _kindParam;
     private SqliteParameter? _valueParam;
+    private readonly Dictionary<string, PrefValue> _pending = new(StringComparer.Ordinal);
+    private readonly object _pendingLock = new();
+    private readonly object _writeLock = new();
+    private readonly SemaphoreSlim _writeSignal = new(0);
+    private readonly ManualResetEventSlim _retryDelay = new(false);
+    private Thread? _writer;
+    private volatile bool _stopWriter;
+    private string? _writeNotice;
     private int _failedCommits;
     private bool _disposed;
 
@@ -49,7 +57,11 @@ public sealed partial class PrefsStore : IDisposable
     /// <summary>A sentence for the player when the saved store could not be used at open; null otherwise.</summary>
     public string? RecoveryNotice { get; private set; }
 
-    public bool HasUncommittedChanges => _dirty.Count > 0;
+    /// <summary>True while a change is not yet in the file (still in the mirror or with the writer).</summary>
+    public bool HasUncommittedChanges => _dirty.Count > 0 || HasUnwrittenChanges;
+
+    /// <summary>True when the saved file could be read but not written: this session keeps nothing.</summary>
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>A store that lives only as long as the program (tests, and the fallback when no file can be used).</summary>
     public static PrefsStore InMemory() => new(null);
@@ -111,46 +123,158 @@ public sealed partial class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Writes every changed key in one transaction. Does nothing when nothing changed. A failure is
-    /// logged and the changes stay pending for the next call.
+    /// Writes every changed key in one transaction and waits for it (and for anything the
+    /// background writer still holds). Does nothing when nothing changed. A failure is logged and
+    /// the changes stay pending for the next call.
     /// </summary>
     public void Commit()
     {
-        if (_dirty.Count == 0) return;
+        if (TakeBatch(out var batch)) MergePending(batch);
+        if (!HasUnwrittenChanges) return;
+        lock (_writeLock) WritePending();
+    }
+
+    /// <summary>
+    /// Hands every changed key to the background writer and returns at once: the mirror already
+    /// holds the truth, so a slow or locked disk never costs the frame anything.
+    /// </summary>
+    public void CommitInBackground()
+    {
+        if (!TakeBatch(out var batch)) return;
+        lock (_pendingLock) MergePendingUnlocked(batch);
+        EnsureWriter();
+        _writeSignal.Release();
+    }
+
+    /// <summary>Waits up to the timeout for the background writer to write what it holds; false if it could not.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        Commit();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (HasUnwrittenChanges && waited.Elapsed < timeout)
+        {
+            lock (_writeLock) WritePending();
+            if (HasUnwrittenChanges) _retryDelay.Wait(TimeSpan.FromMilliseconds(100));
+        }
+        return !HasUnwrittenChanges;
+    }
+
+    /// <summary>
+    /// A sentence for the player when saving has started failing (once per run of failures), or
+    /// when it works again after that; null otherwise. Clears it.
+    /// </summary>
+    public string? TakeWriteNotice() => Interlocked.Exchange(ref _writeNotice, null);
+
+    /// <summary>Moves the dirty keys out of the mirror into a batch; false when there is nothing to write.</summary>
+    private bool TakeBatch(out Dictionary<string, PrefValue> batch)
+    {
+        batch = null!;
+        if (_dirty.Count == 0) return false;
         if (_connection == null)
         {
-            // In memory there is nothing to write; after disposal the file is gone from us.
+            // In memory (or read-only) there is nothing to write; after disposal the file is gone from us.
             if (!_disposed) _dirty.Clear();
-            return;
+            return false;
         }
+        batch = new Dictionary<string, PrefValue>(_dirty.Count, StringComparer.Ordinal);
+        foreach (var key in _dirty) batch[key] = _values[key];
+        _dirty.Clear();
+        return true;
+    }
+
+    private void MergePending(Dictionary<string, PrefValue> batch)
+    {
+        lock (_pendingLock) MergePendingUnlocked(batch);
+    }
+
+    // Later writes win: a batch taken after another one replaces its values key by key.
+    private void MergePendingUnlocked(Dictionary<string, PrefValue> batch)
+    {
+        foreach (var (key, value) in batch) _pending[key] = value;
+    }
+
+    private bool HasUnwrittenChanges
+    {
+        get { lock (_pendingLock) return _pending.Count > 0; }
+    }
+
+    private void EnsureWriter()
+    {
+        if (_writer != null) return;
+        _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Prefs writer" };
+        _writer.Start();
+    }
+
+    private void WriterLoop()
+    {
+        var backoff = TimeSpan.FromMilliseconds(250);
+        while (true)
+        {
+            _writeSignal.Wait();
+            if (_stopWriter) return;
+            bool ok;
+            lock (_writeLock) ok = WritePending();
+            if (ok)
+            {
+                backoff = TimeSpan.FromMilliseconds(250);
+                continue;
+            }
+            // A full disk or a lock held elsewhere: try again a little later, never faster than this.
+            _retryDelay.Wait(backoff);
+            backoff = TimeSpan.FromMilliseconds(Math.Min(backoff.TotalMilliseconds * 2, 5000));
+            if (_stopWriter) return;
+            _writeSignal.Release();
+        }
+    }
+
+    /// <summary>Writes the pending keys in one transaction (caller holds the write lock); true when nothing is left pending.</summary>
+    private bool WritePending()
+    {
+        KeyValuePair<string, PrefValue>[] items;
+        lock (_pendingLock)
+        {
+            if (_pending.Count == 0) return true;
+            items = _pending.ToArray();
+        }
+        if (_connection == null) return false;
 
         SqliteTransaction? tx = null;
         try
         {
             tx = _connection.BeginTransaction();
             _upsert!.Transaction = tx;
-            foreach (var key in _dirty)
+            foreach (var (key, v) in items)
             {
-                var v = _values[key];
                 _keyParam!.Value = key;
                 _kindParam!.Value = (int)v.Kind;
                 _valueParam!.Value = v.DbValue;
                 _upsert.ExecuteNonQuery();
             }
             tx.Commit();
-            _dirty.Clear();
+            lock (_pendingLock)
+            {
+                // Only what was written goes; a newer value that arrived meanwhile stays for the next round.
+                foreach (var (key, v) in items)
+                    if (_pending.TryGetValue(key, out var now) && now.Equals(v)) _pending.Remove(key);
+            }
             if (_failedCommits > 0)
             {
                 Log.Info($"Prefs store saved again after {_failedCommits} failed attempts.");
                 _failedCommits = 0;
+                Volatile.Write(ref _writeNotice, "Your progress is being saved again.");
             }
+            return true;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
             TryRollback(tx);
-            // The engine retries every frame; one line per run of failures keeps the log readable.
+            // Retried until it works; one line and one notice per run of failures keeps both readable.
             if (_failedCommits++ == 0)
-                Log.Error($"Prefs store could not save {_dirty.Count} changed keys to {FilePath}: {e.Message}");
+            {
+                Log.Error($"Prefs store could not save {items.Length} changed keys to {FilePath}: {e.Message}");
+                Volatile.Write(ref _writeNotice, WriteFailureNotice(e));
+            }
+            return false;
         }
         finally
         {
@@ -159,6 +283,11 @@ public sealed partial class PrefsStore : IDisposable
         }
     }
 
+    private static string WriteFailureNotice(Exception e) =>
+        e is SqliteException { SqliteErrorCode: SqliteFull }
+            ? "Your progress cannot be saved right now: the disk is full. The game keeps trying; free some space and nothing is lost."
+            : "Your progress cannot be saved right now. The game keeps trying, and saves as soon as it can.";
+
     private static void TryRollback(SqliteTransaction? tx)
     {
         if (tx == null) return;
@@ -166,15 +295,36 @@ public sealed partial class PrefsStore : IDisposable
         catch (Exception e) when (e is SqliteException or InvalidOperationException) { /* already rolled back by SQLite */ }
     }
 
-    /// <summary>Commits what is pending and closes the file.</summary>
+    /// <summary>
+    /// Commits what is pending, folds the write-ahead log back into the file and closes it, so a
+    /// clean exit leaves only prefs.db behind. Changes that still cannot be written are logged.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed) return;
-        Commit();
+        var saved = Flush(TimeSpan.FromSeconds(5));
         _disposed = true;
-        _upsert?.Dispose();
-        _upsert = null;
-        _connection?.Dispose();
-        _connection = null;
+        _stopWriter = true;
+        _writeSignal.Release();
+        _retryDelay.Set();
+        _writer?.Join(TimeSpan.FromSeconds(5));
+        lock (_writeLock)
+        {
+            if (!saved) Log.Error($"Prefs store {FilePath}: {_pending.Count} changed keys could not be saved before closing.");
+            Checkpoint();
+            _upsert?.Dispose();
+            _upsert = null;
+            _connection?.Dispose();
+            _connection = null;
+        }
+        _writeSignal.Dispose();
+        _retryDelay.Dispose();
+    }
+
+    private void Checkpoint()
+    {
+        if (_connection == null) return;
+        try { Scalar(_connection, "PRAGMA wal_checkpoint(TRUNCATE)"); }
+        catch (SqliteException e) { Log.Error($"Prefs store {FilePath} could not fold its log back in: {e.Message}"); }
     }
 }

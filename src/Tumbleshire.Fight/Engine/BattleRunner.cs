@@ -22,6 +22,8 @@ public sealed class BattleRunner : Component
     private double _accumulator;
     private int _matchOverSteps = -1;
     private bool _reported;
+    private bool _warmUp;
+    private readonly FrameInput[] _specialsHeld = new FrameInput[2];
 
     public BattleSim Sim { get; private set; } = null!;
     public IFightInput Player1 { get; private set; } = null!;
@@ -47,7 +49,13 @@ public sealed class BattleRunner : Component
     /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
     public Action<MatchResult>? onFinished;
 
+    /// <summary>Once, on the sim frame the match is decided (before the winner's pose plays out).</summary>
+    public Action<MatchResult>? onDecided;
+
     public bool IsFinished => _reported;
+
+    /// <summary>A person pressed a special that is locked (3 = hand, 6 = foot): the game offers to open it.</summary>
+    public event Action<int>? LockedControlPressed;
 
     public void Begin(BattleSim sim, IFightInput player1, IFightInput player2, ReplayRecorder? recorder)
     {
@@ -58,6 +66,8 @@ public sealed class BattleRunner : Component
         _accumulator = 0;
         _matchOverSteps = -1;
         _reported = false;
+        _warmUp = true;
+        Array.Clear(_specialsHeld);
         StepsTaken = 0;
     }
 
@@ -66,6 +76,13 @@ public sealed class BattleRunner : Component
         if (Sim == null || Paused) return;
         Player1.Sample();
         Player2.Sample();
+        // The first frame after Begin carries the cost of building the arena; spent on sim frames it
+        // would cut the round intro short under the fade, so the intro starts on the next frame.
+        if (_warmUp)
+        {
+            _warmUp = false;
+            return;
+        }
         _accumulator += EngineHost.Current.Clock.DeltaTime;
         int steps = 0;
         while (_accumulator >= StepSeconds && steps < MaxStepsPerFrame)
@@ -91,11 +108,17 @@ public sealed class BattleRunner : Component
         ApplyLocks();
         var in1 = Player1.Next(in Sim.State);
         var in2 = Player2.Next(in Sim.State);
+        if (Player1Human) ReportLockedPress(0, in1);
+        if (Player2Human) ReportLockedPress(1, in2);
         Sim.Step(in in1, in in2);
         StepsTaken++;
         Recorder?.Record(Sim);
         Stepped?.Invoke(Sim);
-        if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
+        if (Sim.State.IsMatchOver && _matchOverSteps < 0)
+        {
+            _matchOverSteps = 0;
+            onDecided?.Invoke(Sim.Result);
+        }
         var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
         if (_matchOverSteps >= 0) _matchOverSteps++;
         if (!_reported && (_matchOverSteps > endDelayFrames || (replayOver && _matchOverSteps < 0)))
@@ -103,6 +126,19 @@ public sealed class BattleRunner : Component
             _reported = true;
             onFinished?.Invoke(Sim.Result);
         }
+    }
+
+    // A locked special's touch button is off, so only keys or a pad can send one; the press (not the
+    // hold) is what counts, during the fight itself.
+    private void ReportLockedPress(int side, FrameInput input)
+    {
+        var specials = input & (FrameInput.SpecialHand | FrameInput.SpecialFoot);
+        var pressed = specials & ~_specialsHeld[side];
+        _specialsHeld[side] = specials;
+        if (pressed == FrameInput.None || Sim.State.Phase != BattlePhase.Fight) return;
+        var locks = Sim.Locks(side);
+        if (locks.Hand && (pressed & FrameInput.SpecialHand) != 0) LockedControlPressed?.Invoke(TouchControlsRig.HandSpecialControl);
+        else if (locks.Foot && (pressed & FrameInput.SpecialFoot) != 0) LockedControlPressed?.Invoke(TouchControlsRig.FootSpecialControl);
     }
 
     private void ApplyLocks()

@@ -125,6 +125,13 @@ public sealed partial class FightEngine
         Hud.Show(false);
     }
 
+    private void OnBattleDecided(MatchResult result)
+    {
+        // The replay is sealed on the deciding frame, so it is on disk before anything can go wrong.
+        SaveReplay();
+        if (Mode == FightMode.Story) host?.OnBattleDecided(result.Winner == BattleWinner.Player1);
+    }
+
     private void OnBattleFinished(MatchResult result)
     {
         SaveReplay();

@@ -9,6 +9,13 @@ public interface IFightHost
     /// <summary>The pre-battle step of a story battle: the game plays its versus sequence.</summary>
     void ShowVerses();
 
+    /// <summary>
+    /// The frame a story battle is decided (the final knock-out or time-over), seconds before
+    /// <see cref="OnLevelComplete"/> or <see cref="OnLevelFailed"/>: the game keeps what was won now,
+    /// so a crash or a closed window in between loses nothing.
+    /// </summary>
+    void OnBattleDecided(bool playerWon) { }
+
     void OnLevelComplete();
 
     void OnLevelFailed();

@@ -56,20 +56,17 @@ public sealed record BattleLaunch
     /// <summary>Loads a replay file for "--replay FILE"; null with a message when it cannot be played.</summary>
     public static BattleLaunch? FromReplayFile(string path, out string? error)
     {
-        ReplayLoadResult loaded;
-        try
-        {
-            using var file = File.OpenRead(path);
-            loaded = ReplaySerializer.Read(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot open the replay {path}: {e.Message}";
-            return null;
-        }
+        var loaded = ReplaySerializer.ReadFile(path);
         if (!loaded.Ok)
         {
             error = $"{path}: {loaded.Error}";
+            return null;
+        }
+        // Played through headless first: a replay that drifts would show a different fight.
+        var check = ReplayPlayer.PlayToEnd(loaded.Replay!);
+        if (!check.Ok)
+        {
+            error = $"{path}: {check.Error}";
             return null;
         }
         error = null;

@@ -52,7 +52,7 @@ public sealed class ReplayPlayer
         while (player.Step()) { }
         ulong hash = player.Sim.Hash();
         bool matches = hash == replay.Header.FinalHash;
-        return new ReplayPlaybackResult(matches, matches ? null : "The replay did not reproduce the recorded battle.",
+        return new ReplayPlaybackResult(matches, matches ? null : "this replay does not match this version of the game (playing it back gives a different fight).",
             player.Sim.Result, hash, matches);
     }
 }

@@ -15,6 +15,12 @@ public static class ReplaySerializer
     /// <summary>Far beyond any real battle; refuses absurd files before allocating for them.</summary>
     public const int MaxFrames = 2_000_000;
 
+    /// <summary>
+    /// The largest file the format can produce: the header, one run per frame at its widest
+    /// (5-byte length, 4-byte inputs) and the checksum. Anything bigger is refused unread.
+    /// </summary>
+    public const long MaxFileBytes = 64 + (long)MaxFrames * 9 + 4;
+
     public static void Write(Replay replay, Stream stream)
     {
         using var body = new MemoryStream();
@@ -54,14 +60,49 @@ public static class ReplaySerializer
         stream.Write(BitConverter.GetBytes(Checksum(bytes)));
     }
 
+    /// <summary>
+    /// Opens a replay file by path. Only a regular file of a plausible size is opened at all: a pipe
+    /// or a device would block or never end, a folder is not a replay.
+    /// </summary>
+    public static ReplayLoadResult ReadFile(string path)
+    {
+        FileInfo info;
+        try
+        {
+            info = new FileInfo(path);
+            if (Directory.Exists(path)) return ReplayLoadResult.Failure("this is a folder, not a replay file.");
+            if (!info.Exists) return ReplayLoadResult.Failure("there is no such file.");
+            if (info.LinkTarget != null) info = (FileInfo?)info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+            // Pipes, sockets and devices report no size; an empty file is not a replay either.
+            if (info.Length == 0) return ReplayLoadResult.Failure("this is not a regular replay file (it is empty, a pipe or a device).");
+            if (info.Length > MaxFileBytes)
+                return ReplayLoadResult.Failure($"the file is too large to be a replay ({info.Length} bytes; a replay is at most {MaxFileBytes}).");
+            using var file = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return Read(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return ReplayLoadResult.Failure("cannot open the replay: " + e.Message);
+        }
+    }
+
     /// <summary>Reads a replay; a damaged, truncated or unknown file gives an error message, never an exception.</summary>
     public static ReplayLoadResult Read(Stream stream)
     {
         byte[] all;
         try
         {
+            if (stream.CanSeek && stream.Length - stream.Position > MaxFileBytes)
+                return ReplayLoadResult.Failure($"The file is too large to be a replay ({stream.Length} bytes; a replay is at most {MaxFileBytes}).");
             using var copy = new MemoryStream();
-            stream.CopyTo(copy);
+            // Read at most one byte past the limit, so an endless stream cannot fill the memory.
+            var buffer = new byte[81920];
+            int read;
+            while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                copy.Write(buffer, 0, read);
+                if (copy.Length > MaxFileBytes) return ReplayLoadResult.Failure("The file is too large to be a replay.");
+            }
             all = copy.ToArray();
         }
         catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException or UnauthorizedAccessException)

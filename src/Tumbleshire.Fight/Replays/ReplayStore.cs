@@ -75,8 +75,7 @@ public sealed class ReplayStore
             return ReplayLoadResult.Failure($"\"{fileName}\" is not a replay name.");
         try
         {
-            using var file = File.OpenRead(Path.Combine(Folder, fileName));
-            return ReplaySerializer.Read(file);
+            return ReplaySerializer.ReadFile(Path.Combine(Folder, fileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,6 +85,17 @@ public sealed class ReplayStore
 
     private void Prune()
     {
+        // Half-written files of a save that died (a kill, a full disk) are never finished: drop them.
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(Folder, Prefix + "*" + Extension + ".tmp"))
+            {
+                try { File.Delete(temp); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* next save tries again */ }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the folder went away */ }
+
         var names = List();
         for (int i = Keep; i < names.Count; i++)
         {

@@ -106,6 +106,9 @@ public sealed class LoadingBattleScreen : Component
 
     public bool IsShowing => GetComponent<Canvas>() is { Enabled: true };
 
+    /// <summary>The fighter whose portrait stands on that side (0 left, 1 right).</summary>
+    public CharacterRecord? Portrayed(int side) => _portraits[side].Character;
+
     protected override void Update()
     {
         if (!_running) return;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Fight.Presentation;
 
 namespace Tumbleshire.Fight.Screens;
 
@@ -19,8 +20,6 @@ public sealed class PortraitBust : UiElement
 
     public PortraitBust() { RaycastTarget = false; }
 
-    private static Color C(Rgba c) => Color.FromBytes(c.R, c.G, c.B, c.A);
-
     public override void Draw(in UiDrawContext ctx)
     {
         var r = ctx.Renderer;
@@ -31,10 +30,13 @@ public sealed class PortraitBust : UiElement
         var m = FacingLeft ? -1f : 1f;
         r.FillCircle(c, s * 0.5f, Backdrop.MultiplyAlpha(a));
         if (Character is not { } ch) return;
-        var skin = C(ch.Palette.Skin).MultiplyAlpha(a);
-        var main = C(ch.Palette.Primary).MultiplyAlpha(a);
-        var second = C(ch.Palette.Secondary).MultiplyAlpha(a);
-        var accent = C(ch.Palette.Accent).MultiplyAlpha(a);
+        // The same appearance the 3D model and the menu's portraits are dressed from, so the face matches.
+        var look = Appearance.From(ch);
+        var skin = look.Skin.MultiplyAlpha(a);
+        var main = look.Top.MultiplyAlpha(a);
+        var second = look.Bottom.MultiplyAlpha(a);
+        var accent = look.Accent.MultiplyAlpha(a);
+        var hair = look.Hair.MultiplyAlpha(a);
         var bulk = ch.Build.BulkPercent / 100f;
         Vector2 P(float x, float y) => new(c.X + x * s * m, c.Y + y * s);
 
@@ -53,11 +55,28 @@ public sealed class PortraitBust : UiElement
         r.FillRect(new RectF(c.X - s * 0.07f, c.Y + s * 0.04f, s * 0.14f, s * 0.16f), skin.Shade(-0.15f));
         var head = P(0.02f, -0.1f);
         r.FillCircle(head, s * 0.2f, skin);
-        // Hair on top and at the back.
-        r.FillRing(head, 0, s * 0.205f, 180, 360, second.Shade(-0.25f));
-        r.FillCircle(P(-0.1f, -0.16f), s * 0.1f, second.Shade(-0.25f));
+        if (look.Sleeveless)
+        {
+            r.FillCircle(new Vector2(c.X - shoulderW / 2 + s * 0.07f, c.Y + s * 0.3f), s * 0.07f, skin);
+            r.FillCircle(new Vector2(c.X + shoulderW / 2 - s * 0.07f, c.Y + s * 0.3f), s * 0.07f, skin);
+        }
+        // Hair on top and at the back, in the model's colour and cut.
+        if (look.HairStyle == HairStyle.Long)
+        {
+            r.FillCircle(P(-0.16f, -0.02f), s * 0.1f, hair);
+            r.FillCircle(P(-0.14f, 0.08f), s * 0.08f, hair);
+        }
+        if (look.HairStyle != HairStyle.Bald)
+        {
+            r.FillRing(head, 0, s * 0.205f, 180, 360, hair);
+            r.FillCircle(P(-0.1f, -0.16f), s * 0.1f, hair);
+        }
+        if (look.HairStyle == HairStyle.Spiky)
+            for (var i = -1; i <= 1; i++)
+                r.FillTriangle(P(-0.1f + i * 0.1f, -0.26f), P(0.0f + i * 0.1f, -0.26f), P(-0.05f + i * 0.12f, -0.36f), hair);
+        if (look.HairStyle == HairStyle.TopKnot) r.FillCircle(P(0.0f, -0.33f), s * 0.06f, hair);
         r.FillCircle(head + new Vector2(0, s * 0.02f), s * 0.17f, skin);
-        DrawAccessory(r, ch.Accessory, P, s, head, main, second, accent, skin);
+        DrawAccessory(r, look.Accessory, P, s, head, main, second, hair, accent, skin);
         // Eyes look towards the opponent.
         var eyeCol = new Color(0.08f, 0.08f, 0.12f, a);
         r.FillCircle(P(0.07f, -0.1f), s * 0.025f, eyeCol);
@@ -70,7 +89,7 @@ public sealed class PortraitBust : UiElement
     }
 
     private static void DrawAccessory(IRenderer r, AccessoryKind kind, Func<float, float, Vector2> p, float s,
-        Vector2 head, Color main, Color second, Color accent, Color skin)
+        Vector2 head, Color main, Color second, Color hair, Color accent, Color skin)
     {
         switch (kind)
         {
@@ -88,8 +107,8 @@ public sealed class PortraitBust : UiElement
                 r.DrawLine(p(-0.14f, -0.055f), p(0.2f, -0.055f), s * 0.02f, accent);
                 break;
             case AccessoryKind.Ponytail:
-                r.FillCircle(p(-0.24f, -0.1f), s * 0.07f, second.Shade(-0.25f));
-                r.FillCircle(p(-0.28f, -0.01f), s * 0.055f, second.Shade(-0.25f));
+                r.FillCircle(p(-0.24f, -0.1f), s * 0.07f, hair);
+                r.FillCircle(p(-0.28f, -0.01f), s * 0.055f, hair);
                 r.FillCircle(p(-0.2f, -0.14f), s * 0.03f, accent);
                 break;
             case AccessoryKind.Helmet:

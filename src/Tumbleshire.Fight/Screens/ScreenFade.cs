@@ -45,6 +45,8 @@ public sealed class ScreenFade : Component
         return fade;
     }
 
+    private const float MaxStepSeconds = 1f / 30f;
+
     protected override void Awake() => _image ??= GetComponent<Image>();
 
     /// <summary>Fades from the current colour to <paramref name="target"/> over the given seconds.</summary>
@@ -68,7 +70,9 @@ public sealed class ScreenFade : Component
     protected override void Update()
     {
         if (!_running || _image == null) return;
-        _elapsed += EngineHost.Current.Clock.UnscaledDeltaTime;
+        // One slow frame (a scene or an arena being built) must not swallow the fade: it moves on
+        // by at most a thirtieth of a second per frame.
+        _elapsed += Math.Min(EngineHost.Current.Clock.UnscaledDeltaTime, MaxStepSeconds);
         if (_elapsed >= _duration) { Finish(); return; }
         _image.Color = Color.Lerp(_from, _to, _elapsed / _duration);
     }

@@ -25,7 +25,8 @@ public static class FightConstants
     public const int SlowMotionCalls = 120;
     public const int SlowMotionFactor = 3;
     public const int IntroFrames = 90;
-    public const int FightAnnounceFrame = 60;
+    /// <summary>"FIGHT!" is called on the frame the fighters get control and the clock starts.</summary>
+    public const int FightAnnounceFrame = IntroFrames;
     public const int RoundEndFrames = 160;
     public const int PerfectFrame = 60;
     public const int VictoryPoseFrame = 90;

@@ -19,6 +19,8 @@ public sealed class FightHostBridge : IFightHost
         menu?.ShowVerses();
     }
 
+    public void OnBattleDecided(bool playerWon) => GameManager.instance?.OnBattleDecided(playerWon);
+
     public void OnLevelComplete() => GameManager.instance?.OnLevelComplete();
 
     public void OnLevelFailed() => GameManager.instance?.OnLevelFailed();

@@ -28,7 +28,7 @@ public partial class PlayerButtons : Component
         locked?.SetActive(false);
         if (GameData.IsPlayerUnlock(playerNo))
         {
-            if (playerNo == GameData.GetCurrentPlayerNo()) selected?.SetActive(true);
+            if (playerNo == ShownFighter()) selected?.SetActive(true);
             else unselected?.SetActive(true);
         }
         else
@@ -36,6 +36,9 @@ public partial class PlayerButtons : Component
             locked?.SetActive(true);
         }
     }
+
+    // The menu's fighter, not the stored one read back: the store reports a stored 0 as fighter 1.
+    private static int ShownFighter() => Menu.Menu.instance?.playerIndex ?? GameData.GetCurrentPlayerNo();
 
     public void OnClick()
     {

@@ -21,9 +21,14 @@ public partial class Menu
         var engine = FightEngine.instance;
         if (engine == null) return;
         if (player2 != null) engine.SetPlayer2(player2);
-        engine.config.player1Character = SceneTable.At(allPlayers, playerIndex);
+        engine.config.player1Character = SceneTable.At(allPlayers, OwnFighter);
         engine.config.player2Character = SceneTable.At(allopponents, opponentNo);
         engine.SetCharacterStory(engine.GetCharacterStory(engine.GetPlayer1()));
+        if (!GameData.IsControlsCardShown())
+        {
+            GameData.SetControlsCardShown();
+            engine.showControlsCardAtStart = true;
+        }
         engine.StartStoryMode();
     }
 

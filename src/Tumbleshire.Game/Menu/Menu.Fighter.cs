@@ -30,14 +30,43 @@ public partial class Menu
         if (txt_fighterName_PS != null) txt_fighterName_PS.Text = SceneTable.At(playerFigher_Name, playerIndex) ?? "";
         if (txt_price_Ps != null) txt_price_Ps.Text = SceneTable.At(price_Ps_st, playerIndex) ?? "";
 
-        var level = playerIndex - 1;
-        if (txt_msg_Lock_PS != null)
-            txt_msg_Lock_PS.Text = "Play Level " + SceneTable.Num(level) + GetTns(level) + " to unlock this";
+        if (txt_msg_Lock_PS != null) txt_msg_Lock_PS.Text = LockHint_PS(playerIndex);
         if (txt_watchCount_PS != null)
             txt_watchCount_PS.Text = "OR Watch " + SceneTable.Num(GetWatchCount_PS()) + "X Video to unlock this for free";
 
-        if (GameData.IsPlayerUnlock(playerIndex)) unlockPage_PS?.TweenPage();
+        if (GameData.IsPlayerUnlock(playerIndex))
+        {
+            // Bought, won or just picked: from now on this is the fighter the player takes into battle.
+            GameData.SetLastOpenPlayerNo(playerIndex);
+            unlockPage_PS?.TweenPage();
+        }
         else lockPage_PS?.TweenPage();
+    }
+
+    /// <summary>
+    /// The fighter the player fights with: the one chosen when it is open, else the last open one
+    /// chosen (a locked fighter on the fighter page is only previewed). The main page, the versus
+    /// card and the battle all show this one.
+    /// </summary>
+    public int OwnFighter
+    {
+        get
+        {
+            if (GameData.IsPlayerUnlock(playerIndex)) return playerIndex;
+            var last = GameData.GetLastOpenPlayerNo();
+            return GameData.IsPlayerUnlock(last) ? last : 1;
+        }
+    }
+
+    /// <summary>
+    /// How the fighter can be had: the level whose win opens it, else the coins (and videos) that buy it.
+    /// </summary>
+    public string LockHint_PS(int fighter)
+    {
+        if (FighterUnlocks.LevelFor(fighter) is { } level)
+            return "Play Level " + SceneTable.Num(level) + GetTns(level) + " to unlock this";
+        if (fighter < FighterUnlocks.AlwaysOpenBelow) return "";
+        return SceneTable.IntAt(watchCount_PS, fighter) > 0 ? "Unlock this with coins or videos" : "Unlock this with coins";
     }
 
     /// <summary>Videos still needed to unlock the fighter shown.</summary>

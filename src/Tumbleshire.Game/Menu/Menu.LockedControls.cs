@@ -20,9 +20,21 @@ public partial class Menu
     /// <summary>Closed without a video: the battle goes on with the control still locked.</summary>
     public void HideSpecialPowerPopUp()
     {
+        // Closing gives the offer up: a video finishing later must not open the control.
+        if (rewardType == "SpcialPowerButton") _pendingVideo.Cancel();
         EngineHost.Current.Clock.TimeScale = 1;
         JAllCalls.ShowBanner();
         specialPowerPopUp?.SetActive(false);
+    }
+
+    /// <summary>The pop-up's video was watched: the battle goes on with the control open.</summary>
+    public void OnSpecialPowerVideoSuccess()
+    {
+        EngineHost.Current.Clock.TimeScale = 1;
+        if (videoType == 1) UnlockButton1();
+        else UnlockButton2();
+        specialPowerPopUp?.SetActive(false);
+        JAllCalls.ShowBanner();
     }
 
     /// <summary>Opens the hand special (control 3).</summary>

@@ -130,5 +130,5 @@ public partial class Menu
         backButton_Cr?.SetActive(back);
     }
 
-    private static int CurrentFighter => GameData.GetCurrentPlayerNo();
+    private int CurrentFighter => OwnFighter;
 }

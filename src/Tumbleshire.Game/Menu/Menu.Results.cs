@@ -18,9 +18,7 @@ namespace Tumbleshire.Game.Menu;
 // loss, their payments, and the unlocks that come with the level reached.
 public partial class Menu
 {
-    public const int StarsPerWin = 3;
-    public const int CoinsPerStarAndLevel = 250;
-    public const int ConsolationMin = 50, ConsolationMax = 234;
+    public const int StarsPerWin = BattlePayouts.StarsPerWin;
 
     /// <summary>Where the bonus page waits off screen.</summary>
     public const float BonusPageOffset = 2200f;
@@ -63,12 +61,14 @@ public partial class Menu
     {
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
-        GameData.UnlockLevel(GameData.GetLevel() + 1, GameData.GetMode());
+        // A battle decided in the fight engine was kept on its deciding frame; this page only shows it.
+        var settled = TakeSettlement();
+        if (!settled) GameData.UnlockLevel(GameData.GetLevel() + 1, GameData.GetMode());
         LockAllButtons();
         yield return Wait.Seconds(1f);
 
         foreach (var s in starsDull) s.SetActive(true);
-        GameData.SetCurrentLevelStar(GameData.GetLevel(), StarsPerWin);
+        if (!settled) GameData.SetCurrentLevelStar(GameData.GetLevel(), StarsPerWin);
 
         for (var i = 0; i < GameData.GetCurrentLevelStar(GameData.GetLevel()); i++)
         {
@@ -78,10 +78,11 @@ public partial class Menu
 
         // Every win adds its stars to the mode's total, also for a level won before.
         var mode = GameData.GetMode();
-        GameData.SetLevelStar(mode, GameData.GetLevelStar(mode) + GameData.GetCurrentLevelStar(GameData.GetLevel()));
+        if (!settled) GameData.SetLevelStar(mode, GameData.GetLevelStar(mode) + GameData.GetCurrentLevelStar(GameData.GetLevel()));
+        JAllCalls.SubmitScore(TotalStars());
 
         stepScore_LS?.SetActive(true);
-        earnCoins = GameData.GetLevel() * StarsPerWin * CoinsPerStarAndLevel;
+        if (!settled) earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), StarsPerWin);
 
         DoubleCheckFadeError();
         UnlockAch();
@@ -94,7 +95,7 @@ public partial class Menu
         Log.Info("hide banner here");
         nextBtn_LS?.SetActive(true);
 
-        var total = Pay(earnCoins);
+        var total = settled ? GameData.GetTotalScore() : Pay(earnCoins);
         if (total >= 1 && totalScoreLC != null) totalScoreLC.Text = ": " + SceneTable.Num(total);
         UpdateCurrency();
     }
@@ -183,11 +184,15 @@ public partial class Menu
     {
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
-        failreward = 1;
-        ernCoins = GameRandom.Range(ConsolationMin, ConsolationMax + 1);
+        var settled = TakeSettlement();
+        if (!settled)
+        {
+            failreward = 1;
+            ernCoins = BattlePayouts.RollConsolation();
+        }
         yield return Wait.Seconds(1f);
 
-        earnCoins = GameData.GetLevel() * failreward * ernCoins;
+        if (!settled) earnCoins = BattlePayouts.ForLoss(GameData.GetLevel(), failreward, ernCoins);
 
         DoubleCheckFadeError();
         LockAllButtons();
@@ -199,7 +204,7 @@ public partial class Menu
 
         JAllCalls.ShowAdAt(eJAdsPage.levelFail, 0.45f, 0.45f);
 
-        var total = Pay(earnCoins);
+        var total = settled ? GameData.GetTotalScore() : Pay(earnCoins);
         if (total >= 1 && totalScoreLF != null) totalScoreLF.Text = ": " + SceneTable.Num(total);
         UpdateCurrency();
     }
@@ -230,6 +235,8 @@ public partial class Menu
         foreach (var (at, achievement, toast) in AchievementsByLevel)
         {
             if (at != level) continue;
+            // The games service keeps its own copy; reporting again is harmless and catches up a late sign-in.
+            JAllCalls.UnlockAchivments(achievement - 1);
             if (!GameData.IsAchUnlock(achievement))
             {
                 GameData.SetAchUnlockTo("true", achievement);
@@ -239,12 +246,19 @@ public partial class Menu
         }
     }
 
-    /// <summary>Fighters 2 and 3 open with the levels beyond 11 and 20; the message waits for the fighter page.</summary>
+    /// <summary>The stars of every mode together: the score the leaderboard keeps.</summary>
+    private int TotalStars()
+    {
+        var total = 0;
+        for (var m = 0; m < Math.Max(1, modeTotalStar.Length); m++) total = Wallet.SaturatingAdd(total, GameData.GetLevelStar(m));
+        return total;
+    }
+
+    /// <summary>Fighters 2 and 3 open with the wins of levels 12 and 21; the message waits for the fighter page.</summary>
     public void UnlockPlayer()
     {
-        var level = GameData.GetLevel();
-        if (level > 11 && !GameData.IsPlayerUnlock(2)) UnlockPlayerForLevel(2);
-        if (level > 20 && !GameData.IsPlayerUnlock(3)) UnlockPlayerForLevel(3);
+        foreach (var fighter in FighterUnlocks.OpenedByWinning(GameData.GetLevel()))
+            if (!GameData.IsPlayerUnlock(fighter) || OpenedAtDecision(fighter)) UnlockPlayerForLevel(fighter);
     }
 
     private void UnlockPlayerForLevel(int fighter)

@@ -85,7 +85,7 @@ public partial class Menu
     public void SetPlayerHed()
     {
         if (PlayerhedImage.Count == 0 || playerHed == null) return;
-        var no = GameData.GetCurrentPlayerNo();
+        var no = OwnFighter;
         if (no >= 0 && no < PlayerhedImage.Count) playerHed.Sprite = PlayerhedImage[no];
     }
 }

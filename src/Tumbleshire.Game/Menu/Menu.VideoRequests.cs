@@ -15,7 +15,7 @@ public partial class Menu
         rewardType = "Player";
         PopUpManager.instance?.SetMessage(TypeOfButton.retry, TypeOfMessage.pleaseWait);
         Invoke(nameof(ShowRewardAds), UnlockVideoDelay);
-        toBeWatchCount = GetWatchCount_PS();
+        StartWatchChain(GetWatchCount_PS());
     }
 
     /// <summary>The watch-to-unlock pop-up's confirm; the number it passes is not needed.</summary>
@@ -27,8 +27,23 @@ public partial class Menu
         rewardType = "Level";
         PopUpManager.instance?.SetMessage(TypeOfButton.retry, TypeOfMessage.pleaseWait);
         Invoke(nameof(ShowRewardAds), UnlockVideoDelay);
-        toBeWatchCount = GetWatchCount_LS(currentLevelClick);
+        StartWatchChain(GetWatchCount_LS(currentLevelClick));
     }
 
-    public void ShowRewardAds() => JAllCalls.ShowRewardedVideo();
+    /// <summary>
+    /// A new chain counts against the videos still needed, so it counts from zero: the videos of
+    /// an earlier, broken chain are already in the persisted count and must not count twice.
+    /// </summary>
+    private void StartWatchChain(int stillNeeded)
+    {
+        toBeWatchCount = stillNeeded;
+        watchCount = 0;
+    }
+
+    /// <summary>Asks the facade for a rewarded video; its completion pays once.</summary>
+    public void ShowRewardAds()
+    {
+        _pendingVideo.Ask();
+        JAllCalls.ShowRewardedVideo();
+    }
 }

@@ -17,42 +17,62 @@ public static class GameData
     private const int ProgressLevels = 40;
     private const float ProgressFullAt = 31f;
 
+    // Bounds of what a healthy save holds; a value outside them was damaged and is not shown or paid.
+    private const int FighterCount = 20;
+    private const int LevelsPerMode = 40;
+    private const int ModeCount = 3;
+    private const int MaxStarsPerLevel = 3;
+
     private static PrefsStore Store => PrefsStore.Current;
+
+    private static int InRange(string key, int value, int min, int max, int fallback) =>
+        ValueChecks.InRange(key, value, min, max, fallback);
 
     // Invariant digits: the key must not depend on the device locale.
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static bool Flag(string key) => string.Equals(Store.GetString(key, ""), True, StringComparison.Ordinal);
 
-    public static int GetCoins() => Store.GetInt("Coins");
+    public static int GetCoins() => InRange("Coins", Store.GetInt("Coins"), 0, int.MaxValue, 0);
 
     public static void SetCoins(int coins) => Store.SetInt("Coins", coins);
 
-    public static string GetName() => Store.GetString("PlayerName", "Guest");
+    /// <summary>The name as typed; a damaged one (over-long, control characters, blank) is trimmed or replaced.</summary>
+    public static string GetName() => ValueChecks.CleanName(Store.GetString("PlayerName", "Guest"), "PlayerName");
 
     public static void SetName(string _name) => Store.SetString("PlayerName", _name);
 
     public static int GetCurrentPlayerNo()
     {
-        var no = Store.GetInt("Player");
+        var no = InRange("Player", Store.GetInt("Player"), 0, FighterCount - 1, 1);
         return no == 0 ? 1 : no;
     }
 
     public static void SetCurrentPlayerNo(int no) => Store.SetInt("Player", no);
 
+    /// <summary>The last open fighter chosen; the fighter the player owns while a locked one is only previewed.</summary>
+    public static int GetLastOpenPlayerNo() => Store.GetInt("LastOpenPlayer", 1);
+
+    public static void SetLastOpenPlayerNo(int no) => Store.SetInt("LastOpenPlayer", no);
+
+    /// <summary>Whether the controls card has opened a battle once (it opens the first one).</summary>
+    public static bool IsControlsCardShown() => Flag("IsControlsCardShown");
+
+    public static void SetControlsCardShown() => Store.SetString("IsControlsCardShown", True);
+
     public static int GetLevel()
     {
-        var no = Store.GetInt("Level");
+        var no = InRange("Level", Store.GetInt("Level"), 0, LevelsPerMode, 1);
         return no == 0 ? 1 : no;
     }
 
     public static void SetLevel(int no) => Store.SetInt("Level", no);
 
-    public static int GetMode() => Store.GetInt("Mode", 1);
+    public static int GetMode() => InRange("Mode", Store.GetInt("Mode", 1), 0, ModeCount - 1, 1);
 
     public static void SetMode(int modeVal) => Store.SetInt("Mode", modeVal);
 
-    public static int GetTotalScore() => Store.GetInt("TotalScore");
+    public static int GetTotalScore() => InRange("TotalScore", Store.GetInt("TotalScore"), 0, int.MaxValue, 0);
 
     public static void SetTotalScore(int totalScore) => Store.SetInt("TotalScore", totalScore);
 
@@ -97,17 +117,28 @@ public static class GameData
 
     public static void UnLockPlayer(int PlayerNo) => Store.SetString("IsPlayerUnlock" + Num(PlayerNo), True);
 
-    public static int GetLevelStar(int ModeNO) => Store.GetInt("ModeStar" + Num(ModeNO));
+    public static int GetLevelStar(int ModeNO)
+    {
+        var key = "ModeStar" + Num(ModeNO);
+        return InRange(key, Store.GetInt(key), 0, int.MaxValue, 0);
+    }
 
     public static void SetLevelStar(int ModeNO, int staramount) => Store.SetInt("ModeStar" + Num(ModeNO), staramount);
 
-    public static int GetCurrentLevelStar(int levelNo) => Store.GetInt("CurrentLevelStar" + Num(levelNo));
+    public static int GetCurrentLevelStar(int levelNo)
+    {
+        var key = "CurrentLevelStar" + Num(levelNo);
+        return InRange(key, Store.GetInt(key), 0, MaxStarsPerLevel, 0);
+    }
 
     public static void SetCurrentLevelStar(int levelNo, int noOfStar) =>
         Store.SetInt("CurrentLevelStar" + Num(levelNo), noOfStar);
 
-    public static int AlreadyWatchVideo(int ofIndex, string typeOfReward) =>
-        Store.GetInt("WatchNTypeOf" + Num(ofIndex) + typeOfReward);
+    public static int AlreadyWatchVideo(int ofIndex, string typeOfReward)
+    {
+        var key = "WatchNTypeOf" + Num(ofIndex) + typeOfReward;
+        return InRange(key, Store.GetInt(key), 0, int.MaxValue, 0);
+    }
 
     public static void SetAlreadyWatchVideo(int ofIndex, int count, string typeOfReward) =>
         Store.SetInt("WatchNTypeOf" + Num(ofIndex) + typeOfReward, count);

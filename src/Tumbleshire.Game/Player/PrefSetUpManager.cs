@@ -30,23 +30,16 @@ public sealed class PrefSetUpManager : Component
 
         var clock = EngineHost.Current.Clock;
         nextTime = clock.LocalNow;
-        var t0 = TimeText.Format(nextTime);
-        store.SetString("videoDiamondTime", t0);
-        store.SetString("videoMovesTime", t0);
+        foreach (var key in new[] { "videoDiamondTime", "videoMovesTime" }) TimeText.Write(store, key, nextTime);
         store.SetInt("CurrentLive", 5);
         store.SetInt("DiamondVideo", 1);
         store.SetInt("videoMoves", 1);
-        store.SetString("RateTime", t0);
-        store.SetString("CurrentLiveTime", t0);
-        store.SetString("FreeLootNextTime", t0);
-        store.SetString("DailyReward", t0);
-        store.SetString("TrainingNextTime", t0);
-        store.SetString("FreePowerNextTime", t0);
-        store.SetString("FreeCoinsNextTime", t0);
-        store.SetString("FreeGemsNextTime", t0);
-        store.SetString("DailyChallengeNextTime", t0);
-        store.SetString("VipSessionEnd", t0);
-        store.SetString("CarSessionEnd", t0);
+        foreach (var key in new[]
+        {
+            "RateTime", "CurrentLiveTime", "FreeLootNextTime", "DailyReward", "TrainingNextTime", "FreePowerNextTime",
+            "FreeCoinsNextTime", "FreeGemsNextTime", "DailyChallengeNextTime", "VipSessionEnd", "CarSessionEnd",
+        })
+            TimeText.Write(store, key, nextTime);
 
         // Each group reads the clock afresh and adds its hours.
         WriteGroup(store, clock, 0, "Bonus1NextTime", "ChargeSubTime", "RentGun");
@@ -71,7 +64,7 @@ public sealed class PrefSetUpManager : Component
 
     private static void WriteGroup(PrefsStore store, Clock clock, int hours, params string[] keys)
     {
-        var text = TimeText.Format(clock.LocalNow.AddHours(hours));
-        foreach (var key in keys) store.SetString(key, text);
+        var due = clock.LocalNow.AddHours(hours);
+        foreach (var key in keys) TimeText.Write(store, key, due);
     }
 }

@@ -7,8 +7,9 @@ using Tumbleshire.Game.UI.Kit;
 namespace Tumbleshire.Game.Player;
 
 /// <summary>
-/// Tells the player, once, that their save could not be read and a fresh one was started (the old
-/// file is kept beside it). The note floats over the start-up scenes for a few seconds, then fades.
+/// Tells the player about their save: once at start when it could not be read (the old file is
+/// kept beside it) or cannot be written, and whenever saving starts failing or works again. The
+/// note floats over the scene for a few seconds, then fades.
 /// </summary>
 public sealed class StoreNotice : Component
 {
@@ -22,8 +23,12 @@ public sealed class StoreNotice : Component
     public static StoreNotice? ShowIfAny()
     {
         var text = PrefsStore.Current.TakeRecoveryNotice();
-        if (string.IsNullOrEmpty(text)) return null;
+        return string.IsNullOrEmpty(text) ? null : Show(text);
+    }
 
+    /// <summary>Floats a note about the save over whatever scene is up.</summary>
+    public static StoreNotice Show(string text)
+    {
         var canvas = Kit.Canvas("StoreNoticeCanvas", sortOrder: 900);
         canvas.KeepAcrossScenes();
         var panel = Kit.Panel(canvas, "StoreNotice", new Vector2(900, 96), new Vector2(0, 14), anchor: Kit.Bottom);

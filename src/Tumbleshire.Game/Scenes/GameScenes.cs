@@ -15,5 +15,6 @@ public static class GameScenes
         KitScene.Register(scenes);
         Fight.Modes.FightScenes.Register(scenes, rig => Battle.MoveAbleJoystic.AttachTo(rig));
         Tumbleshire.Fight.Presentation.FighterGalleryScene.Register(scenes);
+        Sandbox.SandboxScene.Register(scenes);
     }
 }

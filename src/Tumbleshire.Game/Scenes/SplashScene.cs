@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI.Kit;
 
@@ -18,7 +19,8 @@ public static class SplashScene
         // First, so nothing below reads a setting before the defaults exist.
         PrefSetUpManager.Create();
         StoreNotice.ShowIfAny();
-        var services = EngineHost.Current.World.Find(ServiceRootName) ?? CreateServiceRoot();
+        StoreWriteWatch.Ensure();
+        var services = EngineHost.Current.World.Find(ServiceRootName) ?? Services.ServiceObjectsBuilder.Build(CreateServiceRoot());
 
         var canvas = Kit.Canvas("SplashCanvas");
         Kit.PageBackground(canvas);
@@ -37,7 +39,8 @@ public static class SplashScene
     {
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
-        AdNetworksBuilder.Build(root);
+        Services.SocialServicesBuilder.Build(root);
+        PromoOverlayBuilder.Build(root);
         return root;
     }
 }

@@ -58,8 +58,12 @@ public static class TrainingRoomScene
         BattleBuilder.Build(ctx);
         CurrencyBarBuilder.Build(ctx);
         CornerButtonsBuilder.Build(ctx);
+        DailyRewardPanelBuilder.Build(ctx);
+        LuckyWheelPageBuilder.Build(ctx);
         RatePromptBuilder.Build(ctx);
         ExitPromptBuilder.Build(ctx);
+        VideoPopUpBuilder.Build(ctx);
+        TrainingRoom.Controls.ControlsPageBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

@@ -37,6 +37,7 @@ public sealed class BattleLaunchTests
     public void Fight_button_hands_fighter_opponent_and_story_to_the_engine()
     {
         using var b = new BattleScene(opponent: 4);
+        GameData.UnLockPlayer(3);
         b.Menu.playerIndex = 3;
 
         b.Menu.OnFight();
@@ -142,7 +143,8 @@ public sealed class BattleLaunchTests
     public void Versus_portrait_shows_the_current_fighter()
     {
         using var b = new BattleScene();
-        GameData.SetCurrentPlayerNo(2);
+        GameData.UnLockPlayer(2);
+        b.Menu.OnClickPlayerButton(2);
 
         b.Menu.OnFight();
 

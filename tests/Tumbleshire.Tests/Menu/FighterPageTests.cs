@@ -46,9 +46,9 @@ public sealed class FighterPageTests : IDisposable
     public void Ordinal_suffixes_stop_after_twelve(int n, string suffix) => Assert.Equal(suffix, Menu.GetTns(n));
 
     [Theory]
-    [InlineData(2, "Play Level 1st to unlock this", "Samurai Assasin", "60,000")]
-    [InlineData(3, "Play Level 2nd to unlock this", "Arissa", "80,000")]
-    [InlineData(14, "Play Level 13 to unlock this", "Ivo Granite", "3,20,000")]
+    [InlineData(2, "Play Level 12th to unlock this", "Samurai Assasin", "60,000")]
+    [InlineData(3, "Play Level 21 to unlock this", "Arissa", "80,000")]
+    [InlineData(14, "Unlock this with coins or videos", "Ivo Granite", "3,20,000")]
     public void A_locked_fighter_shows_its_hint_name_and_price(int fighter, string hint, string name, string price)
     {
         OpenFighterPage();
@@ -61,6 +61,38 @@ public sealed class FighterPageTests : IDisposable
         Assert.True(Hidden(Menu.unlockPage_PS));
         Assert.True(Menu.players[fighter].ActiveSelf);
         Assert.Single(Menu.players, p => p.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_lock_hint_names_what_really_opens_the_fighter()
+    {
+        OpenFighterPage();
+        var hints = new Dictionary<int, string>();
+        for (var f = 0; f < 20; f++)
+        {
+            ChooseFighter(f);
+            if (!GameData.IsPlayerUnlock(f)) hints[f] = Menu.txt_msg_Lock_PS!.Text;
+        }
+
+        // Win every level in turn, as the level-complete page does, and note when each fighter opens.
+        var openedAt = new Dictionary<int, int>();
+        for (var level = 1; level <= 44; level++)
+        {
+            GameData.SetLevel(level);
+            Menu.UnlockPlayer();
+            foreach (var f in hints.Keys)
+                if (GameData.IsPlayerUnlock(f)) openedAt.TryAdd(f, level);
+        }
+
+        Assert.Equal(Enumerable.Range(2, 18), hints.Keys.Order());
+        foreach (var (f, hint) in hints)
+        {
+            var expected = openedAt.TryGetValue(f, out var level)
+                ? "Play Level " + level + Menu.GetTns(level) + " to unlock this"
+                : "Unlock this with coins or videos";
+            Assert.True(expected == hint, "fighter " + f + ": \"" + hint + "\", opened " + (openedAt.ContainsKey(f) ? "at level " + level : "by no level"));
+        }
+        Assert.Equal(new Dictionary<int, int> { [2] = 12, [3] = 21 }, openedAt);
     }
 
     [Fact]

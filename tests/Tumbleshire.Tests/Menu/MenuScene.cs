@@ -1,6 +1,8 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Input;
+using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Scenes;
+using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Tests.Services;
 using MenuController = Tumbleshire.Game.Menu.Menu;
 
@@ -14,7 +16,7 @@ internal sealed class MenuScene : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public MenuScene(bool withServices = true, Action<EngineHost>? beforeLoad = null)
+    public MenuScene(bool withServices = true, Action<EngineHost>? beforeLoad = null, bool dailyDue = false)
     {
         Host = new ServiceHost();
         MenuController.adsCount = 0;
@@ -28,6 +30,8 @@ internal sealed class MenuScene : IDisposable
         }
         beforeLoad?.Invoke(Host.Engine);
         Host.Engine.Scenes.LoadNow(TrainingRoomScene.Name);
+        // Most tests play a player who has had today's daily reward, so its panel stays closed.
+        if (!dailyDue) DueTime.Write(DailyRewardPanelBuilder.TimerKey, Host.Engine.Clock.LocalNow.AddHours(24));
         // The scene starts and the main page finishes coming in.
         StepFor(1f);
     }

@@ -86,8 +86,9 @@ public sealed class MenuSettingsTests
         scene.TapAndSettle(MenuScene.Under(page, "RateButton"));
 
         Assert.Contains("ShowFreeCredit", scene.Handler!.Calls);
-        // No review service here: rating falls back to the store page.
-        Assert.Contains(scene.Host.Opened, u => u.Contains("details?id=", StringComparison.Ordinal));
+        // The review service answers with its rating card over the game.
+        scene.Host.StepFor(0.2);
+        Assert.True(scene.Host.Headless.Find<Tumbleshire.Game.Platform.Review.RatingCard>()!.IsOpen);
     }
 
     [Fact]

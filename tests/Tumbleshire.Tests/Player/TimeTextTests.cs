@@ -75,4 +75,36 @@ public class TimeTextTests
         Assert.Equal(fallback, InCulture("de-DE", () => TimeText.Parse(text, fallback)));
         Assert.False(InCulture("de-DE", () => TimeText.TryParse(text, out _)));
     }
+
+    [Theory]
+    [InlineData("en-GB", "en-US")]
+    [InlineData("en-US", "en-GB")]
+    [InlineData("de-DE", "en-US")]
+    [InlineData("fr-FR", "")]
+    public void A_time_is_read_in_the_locale_it_was_written_in_after_the_system_locale_changed(string written, string now)
+    {
+        var store = Tumbleshire.Engine.Storage.PrefsStore.InMemory();
+        var second_of_january = new DateTime(2027, 1, 2, 9, 5, 0, DateTimeKind.Local);
+        InCulture(written, () =>
+        {
+            TimeText.Write(store, "DailyReward", second_of_january);
+            return 0;
+        });
+        Assert.Equal(written, store.GetString("DailyReward" + TimeText.CultureSuffix));
+
+        var read = InCulture(now, () => TimeText.Read(store, "DailyReward", DateTime.MinValue));
+        Assert.Equal(second_of_january, read);
+    }
+
+    [Fact]
+    public void A_time_written_before_the_locale_was_kept_beside_it_is_still_read()
+    {
+        var store = Tumbleshire.Engine.Storage.PrefsStore.InMemory();
+        store.SetString("DailyReward", InCulture("en-US", () => TimeText.Format(Christmas)));
+        store.SetString("FreeCoinsNextTime", "not a time");
+        store.SetString("FreeCoinsNextTime" + TimeText.CultureSuffix, "xx-NOT-A-CULTURE");
+
+        Assert.Equal(Christmas, InCulture("en-US", () => TimeText.Read(store, "DailyReward", DateTime.MinValue)));
+        Assert.Equal(DateTime.MinValue, TimeText.Read(store, "FreeCoinsNextTime", DateTime.MinValue));
+    }
 }

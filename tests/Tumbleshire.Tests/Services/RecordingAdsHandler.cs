@@ -15,4 +15,6 @@ internal sealed class RecordingAdsHandler : JAdsHandler
     }
 
     public override void ShowFreeCredit() => Calls.Add("ShowFreeCredit");
+
+    public override void ShowExitPage2() => Calls.Add("ShowExitPage2");
 }

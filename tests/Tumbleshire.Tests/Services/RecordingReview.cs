@@ -1,4 +1,5 @@
 using Tumbleshire.Game.Services.Social;
+using Tumbleshire.Tests.Social;
 
 namespace Tumbleshire.Tests.Services;
 
@@ -7,7 +8,7 @@ internal sealed class RecordingReview : InAppReviewManager
 {
     public int Launches;
 
-    public RecordingReview() { reviewManager = new object(); }
+    public RecordingReview() { reviewManager = new ScriptedReviewService(); }
 
     public override void LaunchIt() => Launches++;
 }

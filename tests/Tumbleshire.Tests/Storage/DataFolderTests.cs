@@ -31,13 +31,27 @@ public sealed class DataFolderTests : IDisposable
         var argList = args.Length == 0 ? [] : T(args).Split('|');
 
         Log.StartCapture();
-        string folder;
+        string? folder;
         try { folder = DataFolder.Resolve(argList, name => vars.GetValueOrDefault(name)); }
         finally { Log.StopCapture(); }
 
+        Assert.NotNull(folder);
         Assert.Equal(Path.GetFullPath(T(expected)), folder);
         Assert.True(Directory.Exists(folder));
         Assert.Equal(Path.Combine(folder, "tumbleshire.log"), DataFolder.LogFile(folder));
         Assert.Equal(Path.Combine(folder, "replays"), DataFolder.ReplaysFolder(folder));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder) & (UnixFileMode)0x1FF);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void Without_an_absolute_home_there_is_no_data_folder_rather_than_one_beside_the_working_directory(string home)
+    {
+        var vars = new Dictionary<string, string?> { ["HOME"] = home };
+        Log.StartCapture();
+        try { Assert.Null(DataFolder.Resolve([], name => vars.GetValueOrDefault(name))); }
+        finally { Log.StopCapture(); }
     }
 }

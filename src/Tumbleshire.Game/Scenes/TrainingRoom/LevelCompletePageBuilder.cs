@@ -26,6 +26,7 @@ public static class LevelCompletePageBuilder
         menu.levelCompletPage = page;
         var scrim = ResultWidgets.FadingScrim(page.Object, "Scrim");
         var panel = Kit.Panel(page.Object, "LevelCompletePanel", PanelSize, new Vector2(0, -10), "LEVEL COMPLETE");
+        Services.ServiceCornerButtons.Add(panel);
 
         Stars(menu, panel);
 
@@ -70,25 +71,12 @@ public static class LevelCompletePageBuilder
         menu.stars = lit;
     }
 
-    /// <summary>
-    /// The multiplier wheel's place: a framed slot with its title, the wheel and the multiplied amount.
-    /// The wheel's own work fills it in; until then it shows the wheel's face standing still.
-    /// </summary>
+    /// <summary>The multiplier wheel's place: a framed slot the wheel fills.</summary>
     private static void WheelSlot(Menu.Menu menu, SceneObject panel)
     {
         var slot = Kit.Inset(panel, "WheelSlot", WheelSlotSize, new Vector2(-28, -32), Kit.Right).Object;
         slot.GetComponent<Image>()!.OutlineColor = Theme.Gold.WithAlpha(0.7f);
         slot.GetComponent<Image>()!.OutlineThickness = 2.5f;
-        var title = Kit.Heading(slot, "BONUS WHEEL", new Vector2(0, -18), new Vector2(WheelSlotSize.X - 30, 50), 36, Kit.Top, "WheelTitle");
-        title.Wrap = false;
-        var face = Kit.Node("Wheel", slot, new Vector2(240, 240), new Vector2(0, 20));
-        face.AddComponent(new Image { Color = Theme.Track, CornerRadius = 120, OutlineThickness = 4, OutlineColor = Theme.Gold, RaycastTarget = false });
-        // Tinted orange so its segments alternate with gold; a gold tint makes one flat disc.
-        Kit.Icon(face, IconKind.Wheel, 200, color: Theme.Accent, name: "WheelFace");
-        var amount = Kit.Node("XReward", slot, new Vector2(WheelSlotSize.X - 60, 56), new Vector2(0, 90), Kit.Bottom);
-        Kit.Icon(amount, IconKind.Coin, 40, new Vector2(70, 0), Kit.Left);
-        menu.xRewardCoinsText = Kit.Body(amount, "0", new Vector2(120, 0), new Vector2(200, 56), 36, Kit.Left, "XRewardCoins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
-        Kit.Caption(slot, "Stop the wheel, watch a video\nand multiply your coins.", new Vector2(0, 24), new Vector2(WheelSlotSize.X - 40, 60), Kit.Bottom, "WheelHint");
-        menu.XrewardSpint = slot.AddComponent<SpinController>();
+        menu.XrewardSpint = MultiplierWheelBuilder.Build(menu, slot, WheelSlotSize);
     }
 }

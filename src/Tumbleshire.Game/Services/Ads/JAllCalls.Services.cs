@@ -14,9 +14,9 @@ public sealed partial class JAllCalls
 
     public static bool IsConnectedWithGoogle() => JGameServices.instance?.IsConnected() ?? false;
 
-    public static void ShowLeaderboard() => JGameServices.instance?.ShowLeaderboardUI();
+    public static void ShowLeaderboard() => JGameServices.instance?.ShowLeaderBoard();
 
-    public static void ShowAchivements() => JGameServices.instance?.ShowAchievementsUI();
+    public static void ShowAchivements() => JGameServices.instance?.ShowAchivements();
 
     public static void SubmitScore(int _score) => JGameServices.instance?.SubmitScore(_score);
 

@@ -20,6 +20,18 @@ public static class AdNetworksBuilder
         }
         serviceRoot.AddComponent<JGoogleAds>();
         serviceRoot.AddComponent<JFacebookAds>();
+        serviceRoot.AddComponent<JUnityAds>();
         serviceRoot.AddComponent<JRewardVideoHandler>();
+    }
+
+    /// <summary>A fresh run's adapters and networks: none yet.</summary>
+    public static void ResetClassState()
+    {
+        JGoogleAds.instance = null;
+        JFacebookAds.instance = null;
+        JUnityAds.instance = null;
+        JRewardVideoHandler.instance = null;
+        SandboxStage.instance = null;
+        Platform.Ads.AdNetworks.Clear();
     }
 }

@@ -1,0 +1,11 @@
+namespace Tumbleshire.Game.Services.Ads;
+
+/// <summary>The look of system dialogs raised by the notification layer.</summary>
+public enum AndroidDialogTheme
+{
+    ThemeDeviceDefaultDark = 0,
+    ThemeDeviceDefaultLight = 1,
+    ThemeHoloDark = 2,
+    ThemeHoloLight = 3,
+    ThemeTraditional = 4,
+}

@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using Microsoft.AspNetCore.StaticFiles;
+
+namespace Tumbleshire.Server;
+
+/// <summary>
+/// The read-only file area under /mobilegames/datagames/: the cross-promotion pictures (imgads/…)
+/// and the XML game list. Content comes from two places: files registered in memory by the
+/// promotion content sources (see <see cref="PromoSources"/>), and files dropped into data/promo/
+/// with the same relative path. Registered content wins. Only plain relative names are served:
+/// no "..", no hidden files, nothing outside the promo folder, no listings, no writes.
+/// </summary>
+public sealed partial class PromoContent(string promoFolder)
+{
+    private readonly string _folder = Path.GetFullPath(promoFolder);
+    private readonly ConcurrentDictionary<string, (byte[] Body, string Type)> _registered = new(StringComparer.Ordinal);
+    private static readonly FileExtensionContentTypeProvider Types = new();
+
+    [GeneratedRegex(@"^[A-Za-z0-9_-][A-Za-z0-9._-]*(/[A-Za-z0-9_-][A-Za-z0-9._-]*)*$")]
+    private static partial Regex SafePath();
+
+    /// <summary>
+    /// Serves <paramref name="body"/> at /mobilegames/datagames/<paramref name="relativePath"/>, e.g.
+    /// "imgads/brawl2.jpg" or "quenfordhaulfreegames.xml".
+    /// </summary>
+    public void Add(string relativePath, byte[] body, string? contentType = null)
+    {
+        if (!IsSafe(relativePath)) throw new ArgumentException("not a plain relative path: " + relativePath, nameof(relativePath));
+        _registered[relativePath] = (body.ToArray(), contentType ?? TypeOf(relativePath));
+    }
+
+    public IReadOnlyCollection<string> RegisteredPaths => _registered.Keys.ToArray();
+
+    public static bool IsSafe(string relativePath) =>
+        relativePath.Length is > 0 and <= 200 && SafePath().IsMatch(relativePath) && !relativePath.Contains("..", StringComparison.Ordinal);
+
+    public IResult Answer(string? relativePath)
+    {
+        if (relativePath == null || !IsSafe(relativePath)) return Results.NotFound();
+        if (_registered.TryGetValue(relativePath, out var item)) return Results.Bytes(item.Body, item.Type);
+
+        var full = Path.GetFullPath(Path.Combine(_folder, relativePath));
+        if (!full.StartsWith(_folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return Results.NotFound();
+        var info = new FileInfo(full);
+        // A link could point anywhere; only real files of the folder are served.
+        if (!info.Exists || info.LinkTarget != null) return Results.NotFound();
+        return Results.File(full, TypeOf(relativePath));
+    }
+
+    private static string TypeOf(string path) =>
+        Types.TryGetContentType(path, out var type) ? type : "application/octet-stream";
+}

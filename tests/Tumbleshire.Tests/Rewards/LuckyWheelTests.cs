@@ -97,6 +97,27 @@ public sealed class LuckyWheelTests
     }
 
     [Fact]
+    public void Leaving_the_store_mid_turn_closes_the_wheel_only_after_it_has_paid_the_prize_it_shows()
+    {
+        var (s, wheel) = Store();
+        using var _ = s;
+        var popUp = s.Host.Headless.Find<LuckyWheelPopUp>()!;
+        GameData.SetCoins(0);
+        wheel.TurnWheel();
+        s.StepFor(0.5f);
+        s.Menu.currentPage = "Menu";
+        popUp.Close();
+        s.StepFor(1f);
+        Assert.True(popUp.IsOpen);
+        Assert.Equal(Vector3.One, popUp.panel!.Transform.LocalScale);
+
+        s.StepFor(3.5f);
+        Assert.False(popUp.IsOpen);
+        var sector = (Array.IndexOf(LuckyWheelRules.SectorAngles(), -wheel._finalAngle - LuckyWheelRules.FullTurns) + 1) % LuckyWheelRules.Sectors;
+        Assert.Equal(LuckyWheelRules.Prizes[sector], GameData.GetCoins());
+    }
+
+    [Fact]
     public void The_pointer_reads_only_the_sector_it_overlaps()
     {
         var (s, wheel) = Store();

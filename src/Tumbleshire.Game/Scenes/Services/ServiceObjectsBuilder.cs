@@ -2,6 +2,7 @@ using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Scenes.Services;
 
@@ -18,7 +19,23 @@ public static class ServiceObjectsBuilder
     {
         root.AddComponent<AdsDataHelper>();
         root.AddComponent(new JAdController { settings = new JAdsSettings(), defaultServerData = LoadFallback() });
+        LinkServiceObjects(root);
         return root;
+    }
+
+    /// <summary>
+    /// The overlay handler holds the objects the controller switches on when the device passes its
+    /// check: here every service lives on the root itself, so the links name the root's objects.
+    /// </summary>
+    private static void LinkServiceObjects(SceneObject root)
+    {
+        if (root.GetComponent<JAdsHandler>() is not { } handler) return;
+        handler.adsParent ??= root;
+        handler.gameServices ??= root.GetComponent<JGameServices>()?.Object;
+        handler.notifcation ??= root.GetComponent<JNotification>()?.Object;
+        handler.firebaseManager ??= root.GetComponent<JFirebaseManager>()?.Object;
+        handler.jFacebook ??= root.GetComponent<JFacebook>()?.Object;
+        handler.reviewManager ??= root.GetComponent<InAppReviewManager>()?.Object;
     }
 
     /// <summary>The configuration an offline start runs on; an unreadable file leaves the records at their first values.</summary>

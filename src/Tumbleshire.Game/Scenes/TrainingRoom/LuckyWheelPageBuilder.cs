@@ -40,6 +40,8 @@ public static class LuckyWheelPageBuilder
         close.OnClick.AddWired(popUp.Close);
 
         var wheel = owner.AddComponent<FortuneWheelManager>();
+        popUp.wheel = wheel;
+        popUp.closeButton = close;
         var (circle, pointer) = Wheel(panel);
         wheel.Circle = circle;
         wheel.reward = pointer;

@@ -1,4 +1,3 @@
-using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Services.Social;
 
@@ -7,9 +6,6 @@ namespace Tumbleshire.Game.Services.Ads;
 // The companions the start routine wakes: house ads and more games, the service wrappers, the networks.
 public partial class JAdController
 {
-    /// <summary>Objects switched on when the device passes the check (the ads parent and the service wrappers).</summary>
-    public List<SceneObject> ServicesToActivate { get; } = new();
-
     private static void StartPromotions()
     {
         if (JAdsHandler.instance == null)
@@ -17,9 +13,19 @@ public partial class JAdController
         else JAdsHandler.instance.StartCrossPromotion();
     }
 
-    private void ActivateServices()
+    /// <summary>The objects the overlay handler holds for the ads and the social services go live.</summary>
+    private static void ActivateServices()
     {
-        foreach (var service in ServicesToActivate) service.SetActive(true);
+        var handler = JAdsHandler.instance;
+        if (handler != null)
+        {
+            handler.adsParent?.SetActive(true);
+            handler.gameServices?.SetActive(true);
+            handler.notifcation?.SetActive(true);
+            handler.firebaseManager?.SetActive(true);
+            handler.reviewManager?.SetActive(true);
+            handler.jFacebook?.SetActive(true);
+        }
         JNotification.instance?.InitializeNotification();
     }
 

@@ -40,7 +40,7 @@ public sealed class ControllerStartTests
         string? body = null, type = null;
         using var server = new LoopbackServer(async ctx =>
         {
-            // The promotion pictures the start-up asks for next come here too; only the form counts.
+            // The promotions ask the same server for their pictures; only the configuration is a POST.
             if (ctx.Request.HttpMethod == "POST")
             {
                 type = ctx.Request.ContentType;
@@ -104,7 +104,7 @@ public sealed class ControllerStartTests
         var service = new Tumbleshire.Engine.Core.SceneObject("Notifications");
         service.SetActive(false);
         using var start = new ControllerStartFixture(operatingSystem: os, accepted: true)
-            .Build(root => root.GetComponent<JAdController>()!.ServicesToActivate.Add(service));
+            .Build(root => root.GetComponent<JAdsHandler>()!.firebaseManager = service);
         WebRequests.UseHandler(new AnswerHandler(HttpStatusCode.OK, ConfigDocuments.With((0, "41"), (14, "Yes"))));
 
         await start.WaitForConfiguration();

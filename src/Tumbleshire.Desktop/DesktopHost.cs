@@ -33,6 +33,7 @@ public static class DesktopHost
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
         var prefs = session.Prefs;
+        GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
         // Checked before the window opens, so a mistyped name costs no window and no wait.
         var start = options.Scene ?? GameScenes.FirstScene;
@@ -68,6 +69,8 @@ public static class DesktopHost
         var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
+        using var screenAwake = new Platform.ScreenSaverInhibitor();
+        Tumbleshire.Game.Platform.Screen.ScreenAwake.Service = screenAwake;
         // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);

@@ -63,6 +63,7 @@ public static class TrainingRoomScene
         RatePromptBuilder.Build(ctx);
         ExitPromptBuilder.Build(ctx);
         VideoPopUpBuilder.Build(ctx);
+        TrainingRoom.Controls.ControlsPageBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

@@ -93,7 +93,7 @@ public sealed class GamesServiceTests
 
         Assert.Equal(new long[] { 30, 15, 9 }, Service.Board(JAds.googleLeaderBoardAndroidID).Select(e => e.Score));
         Assert.Equal("1", screens.rows[0].rankTxt!.Text);
-        Assert.Equal("30", screens.rows[0].valueTxt!.Text);
+        Assert.Equal("30 STARS", screens.rows[0].valueTxt!.Text);
         Assert.False(screens.signInBtn!.Object.ActiveSelf);
 
         JAllCalls.ShowAchivements();

@@ -13,6 +13,7 @@ public sealed class GamesScreens : Component
 {
     public SceneObject? root;
     public Label? titleTxt;
+    public IconImage? titleIcon;
     public Label? statusTxt;
     public Button? signInBtn;
     public GamesRow[] rows = Array.Empty<GamesRow>();
@@ -56,6 +57,7 @@ public sealed class GamesScreens : Component
     {
         if (_service == null) return;
         if (titleTxt != null) titleTxt.Text = _showingBoard ? "LEADERBOARD" : "ACHIEVEMENTS";
+        if (titleIcon != null) titleIcon.Icon = _showingBoard ? IconKind.Trophy : IconKind.Medal;
         signInBtn?.Object.SetActive(!_service.IsAuthenticated);
         if (_showingBoard) FillBoard(_service);
         else FillAchievements(_service);
@@ -75,7 +77,7 @@ public sealed class GamesScreens : Component
             }
             var e = board[i];
             rows[i].Show(IconKind.None, (i + 1).ToString(CultureInfo.InvariantCulture), e.Player,
-                e.Score.ToString("N0", CultureInfo.InvariantCulture), Date(e.At), highlight: i == 0);
+                e.Score.ToString("N0", CultureInfo.InvariantCulture) + (Math.Abs(e.Score) == 1 ? " STAR" : " STARS"), Date(e.At), highlight: i == 0);
         }
     }
 

@@ -97,7 +97,8 @@ public sealed class GameNotificationsManager : Component, INotificationManager
         }
     }
 
-    private string ChannelName(string group) => _channels.FirstOrDefault(c => c.Id == group)?.Name ?? group;
+    // A channel the game never registered (notifications switched off remotely) shows the game's name.
+    private string ChannelName(string group) => _channels.FirstOrDefault(c => c.Id == group)?.Name ?? "Tumbleshire";
 
     private static List<PendingNotification> Load()
     {

@@ -68,7 +68,14 @@ public sealed class ToastView : Component
         }
         Showing = _queue.Dequeue();
         _age = 0;
-        if (text != null) text.Text = Showing;
+        if (text != null)
+        {
+            text.Text = Showing;
+            // The pill fits its line, within the width of the frame.
+            var width = EngineHost.Current.Renderer.MeasureText(Showing, text.Font, text.FontSize).X + 80;
+            if (panel != null) panel.Rect.SizeDelta = new System.Numerics.Vector2(Math.Clamp(width, 280, 1100), panel.Rect.SizeDelta.Y);
+            text.Rect.SizeDelta = new System.Numerics.Vector2(Math.Clamp(width, 280, 1100) - 40, text.Rect.SizeDelta.Y);
+        }
         if (group != null) group.Alpha = 0;
         panel?.SetActive(true);
     }

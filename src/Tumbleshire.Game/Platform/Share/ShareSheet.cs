@@ -32,7 +32,8 @@ public sealed partial class ShareSheet : Component, IShareSheet
     {
         Subject = subject;
         Text = text;
-        if (chooserTitleTxt != null) chooserTitleTxt.Text = chooserTitle.ToUpperInvariant();
+        // The native sheet is titled by its subject; saying it twice would read oddly.
+        if (chooserTitleTxt != null) chooserTitleTxt.Text = chooserTitle == subject ? "SHARE" : chooserTitle.ToUpperInvariant();
         if (subjectTxt != null) subjectTxt.Text = subject.Trim();
         if (messageTxt != null) messageTxt.Text = text;
         root?.SetActive(true);

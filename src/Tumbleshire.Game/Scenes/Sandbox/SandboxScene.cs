@@ -25,7 +25,11 @@ public static class SandboxScene
 
     public static readonly Vector3 CharacterStart = new(0, 0, -4);
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    /// <summary>A development scene: registered in development runs only.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        if (Engine.App.AppInfo.IsDevelopment) scenes.Register(Name, Build);
+    }
 
     public static void Build()
     {

@@ -25,10 +25,10 @@ public static class FreeCreditPageBuilder
         var panel = Kit.Node("FreeCreditPanel", page, PanelSize);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });
         Kit.Title(panel, "FREE COINS", Vector2.Zero, new Vector2(PanelSize.X - 200, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "FreeCreditTitle");
-        Kit.Icon(panel, IconKind.Gift, 44, new Vector2(46, -Kit.HeaderHeight / 2), Kit.TopLeft, name: "FreeCreditIcon");
+        Kit.Icon(panel, IconKind.Gift, 44, new Vector2(28, -(Kit.HeaderHeight - 44) / 2), Kit.TopLeft, name: "FreeCreditIcon");
 
         var credit = holder.AddComponent(new JFreeCredit { page = page });
-        Kit.IconButton(panel, "FreeCreditCloseBtn", IconKind.Close, new Vector2(-46, -Kit.HeaderHeight / 2 - 4), 56, anchor: Kit.TopRight)
+        Kit.IconButton(panel, "FreeCreditCloseBtn", IconKind.Close, new Vector2(-22, -(Kit.HeaderHeight - 56 - Theme.ButtonLip) / 2), 56, anchor: Kit.TopRight)
             .OnClick.AddWired(credit.Close);
 
         var top = PanelSize.Y / 2 - Kit.HeaderHeight - 30 - RowHeight / 2;

@@ -10,7 +10,7 @@ namespace Tumbleshire.Game.Scenes.Services;
 public static class GamesScreensBuilder
 {
     public const int RowCount = 7;
-    public static readonly Vector2 PanelSize = new(900, 640);
+    public static readonly Vector2 PanelSize = new(900, 620);
     private const float RowHeight = 66f;
     private const float RowGap = 6f;
 
@@ -21,10 +21,10 @@ public static class GamesScreensBuilder
         var panel = Kit.Node("GamesPanel", root, PanelSize);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });
         var title = Kit.Title(panel, "LEADERBOARD", Vector2.Zero, new Vector2(PanelSize.X - 200, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "GamesTitle");
-        Kit.Icon(panel, IconKind.Trophy, 44, new Vector2(46, -Kit.HeaderHeight / 2), Kit.TopLeft, name: "GamesIcon");
+        var icon = Kit.Icon(panel, IconKind.Trophy, 44, new Vector2(28, -(Kit.HeaderHeight - 44) / 2), Kit.TopLeft, name: "GamesIcon");
 
-        var screens = root.AddComponent(new GamesScreens { root = root, titleTxt = title, leaderboardId = leaderboardId, catalogue = catalogue });
-        var close = Kit.IconButton(panel, "GamesCloseBtn", IconKind.Close, new Vector2(-46, -Kit.HeaderHeight / 2 - 4), 56, anchor: Kit.TopRight);
+        var screens = root.AddComponent(new GamesScreens { root = root, titleTxt = title, titleIcon = icon, leaderboardId = leaderboardId, catalogue = catalogue });
+        var close = Kit.IconButton(panel, "GamesCloseBtn", IconKind.Close, new Vector2(-22, -(Kit.HeaderHeight - 56 - Theme.ButtonLip) / 2), 56, anchor: Kit.TopRight);
         close.OnClick.AddWired(screens.Close);
 
         var rows = new GamesRow[RowCount];

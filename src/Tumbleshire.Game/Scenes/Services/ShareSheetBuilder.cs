@@ -18,7 +18,7 @@ public static class ShareSheetBuilder
         var panel = Kit.Node("SharePanel", root, PanelSize);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });
         var title = Kit.Title(panel, "SHARE", Vector2.Zero, new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "ChooserTitle");
-        Kit.Icon(panel, IconKind.Share, 40, new Vector2(44, -Kit.HeaderHeight / 2), Kit.TopLeft, Theme.Accent, "ShareIcon");
+        Kit.Icon(panel, IconKind.Share, 40, new Vector2(28, -(Kit.HeaderHeight - 40) / 2), Kit.TopLeft, Theme.Accent, "ShareIcon");
 
         var subject = Kit.Heading(panel, "", new Vector2(0, 96), new Vector2(PanelSize.X - 80, 44), 32, name: "SubjectTxt");
         Kit.Inset(panel, "MessageWell", new Vector2(PanelSize.X - 80, 150), new Vector2(0, -8));

@@ -41,7 +41,7 @@ public static class SocialServicesBuilder
         GamesServices.Current = games;
         var card = RatingCardBuilder.Build(sheets);
         ReviewServices.Factory = () => new LocalReviewService(card);
-        FreeCreditPageBuilder.Build(sheets);
+        // The free-credit page is hosted by the house-ads overlay, which opens it (PromoOverlayBuilder).
 
         var banner = BuildBanner(top);
         BuildToast(top);
@@ -87,7 +87,10 @@ public static class SocialServicesBuilder
         // Low in the frame: pop-up buttons sit higher, so a toast never hides them.
         var panel = Kit.Node("ToastPanel", layer, size, new Vector2(0, 28), Kit.Bottom);
         var group = panel.AddComponent(new UiGroup { BlocksRaycasts = false, Interactable = false });
-        panel.AddComponent(new Image { Color = Theme.Track.WithAlpha(0.92f), CornerRadius = 29, OutlineThickness = 1.5f, OutlineColor = Theme.PanelOutline, RaycastTarget = false });
+        Kit.Fill("ToastBacking", panel).AddComponent(new Image
+        {
+            Color = Theme.Panel, CornerRadius = 26, OutlineThickness = 1.5f, OutlineColor = Theme.PanelOutline, RaycastTarget = false,
+        });
         var text = Kit.Body(panel, "", Vector2.Zero, new Vector2(size.X - 40, size.Y - 10), 24, name: "ToastText");
         text.Wrap = false;
         layer.AddComponent(new ToastView { panel = panel, group = group, text = text });

@@ -26,6 +26,7 @@ public static class LevelCompletePageBuilder
         menu.levelCompletPage = page;
         var scrim = ResultWidgets.FadingScrim(page.Object, "Scrim");
         var panel = Kit.Panel(page.Object, "LevelCompletePanel", PanelSize, new Vector2(0, -10), "LEVEL COMPLETE");
+        Services.ServiceCornerButtons.Add(panel);
 
         Stars(menu, panel);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
 
@@ -81,5 +82,10 @@ public sealed partial class JAllCalls
 
     public static void ShowExitPage2() => JAdsHandler.instance?.ShowExitPage2();
 
-    public static void ShowFreeCredit() => JAdsHandler.instance?.ShowFreeCredit();
+    /// <summary>The overlay's free-credit page; without an overlay handler the service layer's own page.</summary>
+    public static void ShowFreeCredit()
+    {
+        if (JAdsHandler.instance != null) JAdsHandler.instance.ShowFreeCredit();
+        else JFreeCredit.instance?.Open();
+    }
 }

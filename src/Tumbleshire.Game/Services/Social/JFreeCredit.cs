@@ -147,6 +147,8 @@ public class JFreeCredit : Component
         }
         freeCreditType = "";
         CheckCreditStuff();
+        // Credit may have been paid: the menu's coin bar shows the new balance.
+        Menu.Menu.instance?.UpdateCurrency();
     }
 
     private static void Toast(string msg) => JNotification.instance?.ToastMessage(msg);

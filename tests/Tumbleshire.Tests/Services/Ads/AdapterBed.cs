@@ -22,9 +22,11 @@ internal sealed class AdapterBed : IDisposable
 
     public ServiceHost Host { get; }
     public SceneObject Services { get; }
-    public ScriptedAdNetwork Google { get; } = new(AdNetworks.Google);
-    public ScriptedAdNetwork Facebook { get; } = new(AdNetworks.Facebook);
-    public ScriptedAdNetwork Unity { get; } = new(AdNetworks.Unity);
+    public List<string> ShowLog { get; } = new();
+    public ScriptedAdNetwork Google => _google ??= new(AdNetworks.Google, ShowLog);
+    public ScriptedAdNetwork Facebook => _facebook ??= new(AdNetworks.Facebook, ShowLog);
+    public ScriptedAdNetwork Unity => _unity ??= new(AdNetworks.Unity, ShowLog);
+    private ScriptedAdNetwork? _google, _facebook, _unity;
 
     public T Add<T>() where T : Component, new() => Services.AddComponent<T>();
 

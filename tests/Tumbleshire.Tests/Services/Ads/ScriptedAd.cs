@@ -50,6 +50,7 @@ internal sealed class ScriptedAd : IAdObject
         IsLoaded = false;
         Showing = true;
         Shows++;
+        _network.ShowLog.Add(_network.Name + " " + Format);
         Opened?.Invoke();
         Started?.Invoke();
         ImpressionLogged?.Invoke();

@@ -8,7 +8,14 @@ namespace Tumbleshire.Tests.Services.Ads;
 /// </summary>
 internal sealed class ScriptedAdNetwork : IAdNetwork
 {
-    public ScriptedAdNetwork(string name) { Name = name; }
+    public ScriptedAdNetwork(string name, List<string>? showLog = null)
+    {
+        Name = name;
+        ShowLog = showLog ?? new List<string>();
+    }
+
+    /// <summary>"Name Format" of every ad shown, in order (networks of one test may share it).</summary>
+    public List<string> ShowLog { get; }
 
     public string Name { get; }
     public bool IsSupported { get; set; } = true;

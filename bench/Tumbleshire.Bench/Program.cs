@@ -8,5 +8,10 @@ if (args.Length > 0 && args[0] == SimulateJobsBench.Flag)
     return;
 }
 
+if (args.Length > 0 && args[0] == "--mashers")
+{
+    Tumbleshire.Bench.MasherLadderReport.Run(args);
+    return;
+}
 // Any type of this assembly will do; the desktop executable it references has its own Program.
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBench).Assembly).Run(args);

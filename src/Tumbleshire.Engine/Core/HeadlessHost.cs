@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int seed = 1, DateTime? localNow = null)
     {
         Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
+        Screen.SetTopInset(0);
         GameRandom.Seed(seed);
         Log.EchoToConsole = false;
         LogEntries = Log.StartCapture();

@@ -106,6 +106,10 @@ public sealed class PromoServerTests
                     "<GameName><noof noof=\"&c;\"/></GameName>"), "application/xml");
                 break;
             case "big.xml": await LoopbackServer.Answer(ctx, new byte[MoreGamesXml.MaxBytes + 1], "application/xml"); break;
+            case "slow.xml":
+                await Task.Delay(4000);
+                await LoopbackServer.Answer(ctx, Encoding.UTF8.GetBytes("<GameName/>"), "application/xml");
+                break;
             default: ctx.Response.StatusCode = 404; break;
         }
     }
@@ -137,11 +141,13 @@ public sealed class PromoServerTests
     [InlineData("list.xml", "Game list refused")]
     [InlineData("big.xml", "Game list not loaded (answer too large)")]
     [InlineData("none.xml", "Game list not loaded (HTTP 404)")]
+    [InlineData("slow.xml", "Game list not loaded (timed out)")]
     public async Task A_hostile_game_list_is_refused_and_the_page_says_so(string file, string logged)
     {
         using var server = new LoopbackServer(Hostile);
         using var stage = new PromoStage(null, server.BaseUrl + "imgads/");
         stage.Page.url = server.BaseUrl + file;
+        PromoPictures.TimeoutSeconds = 1f;
         var view = Tumbleshire.Game.Scenes.Promo.MoreGamesPageView.instance!;
 
         view.Open();

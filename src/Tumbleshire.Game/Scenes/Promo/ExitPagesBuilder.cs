@@ -33,10 +33,10 @@ public static class ExitPagesBuilder
         list.exitSprite = PromoWidgets.Picture(page, "ExitPicture", new Vector2(216, 108), new Vector2(12, 0), Kit.Left);
         PromoWidgets.AdTag(list.exitSprite.Object, new Vector2(6, -6), Kit.TopLeft);
 
-        Kit.Caption(page, "BEFORE YOU GO, TRY", new Vector2(248, -16), new Vector2(260, 28), Kit.TopLeft, "Lead", TextAnchor.MiddleLeft);
-        PromoWidgets.GameName(page, new Vector2(248, -46), new Vector2(250, 36), 28, Kit.TopLeft, TextAnchor.MiddleLeft);
-        var tagline = Kit.Caption(page, "Free to play from the makers of Tumbleshire", new Vector2(248, 18), new Vector2(250, 48), Kit.BottomLeft, "Tagline", TextAnchor.MiddleLeft);
-        var info = Kit.Caption(page, "Tap the picture or PLAY FREE to open its store page.", new Vector2(248, 18), new Vector2(250, 48), Kit.BottomLeft, "Info", TextAnchor.MiddleLeft);
+        Kit.Caption(page, "BEFORE YOU GO, TRY", new Vector2(248, -10), new Vector2(260, 26), Kit.TopLeft, "Lead", TextAnchor.MiddleLeft);
+        PromoWidgets.GameName(page, new Vector2(248, -36), new Vector2(250, 34), 28, Kit.TopLeft, TextAnchor.MiddleLeft);
+        var tagline = Kit.Caption(page, "Free to play from the makers of Tumbleshire", new Vector2(248, 10), new Vector2(250, 50), Kit.BottomLeft, "Tagline", TextAnchor.UpperLeft);
+        var info = Kit.Caption(page, "Tap the picture or PLAY FREE to open its store page.", new Vector2(248, 10), new Vector2(250, 50), Kit.BottomLeft, "Info", TextAnchor.UpperLeft);
         info.Color = Theme.Gold;
         info.Object.SetActive(false);
         // The info button swaps the tagline for the hint, and back.
@@ -60,7 +60,7 @@ public static class ExitPagesBuilder
         page.AddComponent(new PanelLook { ShadowOffset = 6 });
         page.AddComponent(new PopOnEnable { from = 0.9f, duration = 0.22f });
         PromoWidgets.AdTag(page, new Vector2(12, -12), Kit.TopLeft);
-        Kit.Caption(page, "MORE FREE GAMES", new Vector2(14, -8), new Vector2(StripSize.X - 40, 30), Kit.Top, "Lead");
+        Kit.Caption(page, "MORE FREE GAMES", new Vector2(26, -10), new Vector2(StripSize.X - 70, 28), Kit.Top, "Lead");
 
         const float slotHeight = 106f;
         for (var i = 0; i < JMoreGameList.ExitSlots; i++)

@@ -32,7 +32,7 @@ public sealed class PromoPicture : Image
         r.StrokeRoundedRect(rect, 0, OutlineThickness, OutlineColor.MultiplyAlpha(ctx.Alpha));
     }
 
-    /// <summary>The centred part of the source with the given aspect (width / height).</summary>
+    /// <summary>The part of the source with the given aspect (width / height): centred across, near the top down.</summary>
     public static RectF Cover(RectF source, float aspect)
     {
         if (!(aspect > 0) || source.Height <= 0) return source;
@@ -42,7 +42,8 @@ public sealed class PromoPicture : Image
             var w = source.Height * aspect;
             return new RectF(source.X + (source.Width - w) / 2, source.Y, w, source.Height);
         }
+        // Tall pictures keep their upper part: our pictures carry their title band at the bottom.
         var h = source.Width / aspect;
-        return new RectF(source.X, source.Y + (source.Height - h) / 2, source.Width, h);
+        return new RectF(source.X, source.Y + (source.Height - h) * 0.15f, source.Width, h);
     }
 }

@@ -33,6 +33,7 @@ public static class DesktopHost
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
         var prefs = session.Prefs;
+        GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
         // Checked before the window opens, so a mistyped name costs no window and no wait.
         var start = options.Scene ?? GameScenes.FirstScene;
@@ -60,7 +61,8 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        if (options.Fullscreen) ToggleFullScreen();
+        PlaceWindow(prefs);
+        if (options.Fullscreen || (!options.Windowed && WindowPlacement.LoadFullScreen(prefs))) ToggleFullScreen();
 
         var renderer = new RaylibRenderer();
         var audio = new RaylibAudio();
@@ -68,6 +70,8 @@ public static class DesktopHost
         var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
+        using var screenAwake = new Platform.ScreenSaverInhibitor();
+        Tumbleshire.Game.Platform.Screen.ScreenAwake.Service = screenAwake;
         // Ctrl+C or a polite kill ends the loop normally, so the store is committed on the way out.
         using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -86,6 +90,7 @@ public static class DesktopHost
         }
         finally
         {
+            WindowPlacement.Save(prefs, _windowed, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             // The store is committed first: whatever else fails, progress is kept.
             host.Shutdown();
             audio.Dispose();
@@ -110,6 +115,7 @@ public static class DesktopHost
             last = now;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = CurrentWindow();
             // A window that never had focus (a headless display, started behind others) still plays.
             var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             everFocused |= focused;
@@ -148,6 +154,38 @@ public static class DesktopHost
     {
         context.Cancel = true;
         AppInfo.Quit();
+    }
+
+    /// <summary>The windowed size and place of this run, kept for the next one.</summary>
+    private static WindowRect? _windowed;
+
+    private static WindowRect CurrentWindow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Opens on the last run's size and place when they still fit, else 90 % of the work area.</summary>
+    private static void PlaceWindow(PrefsStore prefs)
+    {
+        var m = Raylib.GetCurrentMonitor();
+        var mp = Raylib.GetMonitorPosition(m);
+        var monitor = new WindowRect((int)mp.X, (int)mp.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        if (monitor.Width <= 0 || monitor.Height <= 0) return;
+        // The desktop's work area can span several monitors: only its part on this one counts.
+        var work = monitor;
+        if (X11WorkArea.Query() is { } w)
+        {
+            var x = Math.Max(w.X, monitor.X);
+            var y = Math.Max(w.Y, monitor.Y);
+            var cut = new WindowRect(x, y, Math.Min(w.Right, monitor.Right) - x, Math.Min(w.Bottom, monitor.Bottom) - y);
+            if (cut.Width > 0 && cut.Height > 0) work = cut;
+        }
+        var place = WindowPlacement.Initial(work, WindowPlacement.Load(prefs), Screen.DesignWidth, Screen.DesignHeight);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        _windowed = place;
+        Log.Info($"Window {place.Width}x{place.Height} at {place.X},{place.Y} (work area {work.Width}x{work.Height})");
     }
 
     private static void ToggleFullScreen()

@@ -9,6 +9,9 @@ public sealed record BattleRequest(string Fighter, string Opponent, string Diffi
 public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
+
+    /// <summary>The game's server (configuration and promotion files), e.g. http://127.0.0.1:8470.</summary>
+    public string? Server { get; init; }
     public bool Dev { get; init; }
     public string? Scene { get; init; }
     public bool Windowed { get; init; }
@@ -26,6 +29,9 @@ public sealed record LaunchOptions
 
     public BattleRequest? Battle { get; init; }
     public int? Simulate { get; init; }
+
+    /// <summary>Workers for --simulate (1 unless --jobs says otherwise; "--jobs all" is every core).</summary>
+    public int? Jobs { get; init; }
     public int? Seed { get; init; }
     public string? Replay { get; init; }
 
@@ -45,6 +51,8 @@ public sealed record LaunchOptions
           --data-dir DIR       keep the save (prefs.db) and the log here
                                (default: $TUMBLESHIRE_DATA_DIR, else $XDG_DATA_HOME/tumbleshire,
                                else ~/.local/share/tumbleshire)
+          --server URL         the game's server for the remote configuration and promotion files
+                               (default: $TUMBLESHIRE_SERVER, else the address in jads.json)
           --windowed           start in a window (the default)
           --fullscreen         start full screen (F11 toggles while playing)
           --help               show this text
@@ -58,6 +66,7 @@ public sealed record LaunchOptions
           --battle F O D       fight fighter F against opponent O at difficulty D
           --simulate N         run N computer-against-computer battles headless
           --seed S             random seed for --simulate
+          --jobs J             spread --simulate over J workers ("all": every core); same results for any J
           --mode M             with --battle: story (default), versus or training
           --autoplay D         with --battle: the computer plays player 1 at difficulty D
           --replay FILE        play back a recorded battle
@@ -90,6 +99,10 @@ public sealed record LaunchOptions
                 case "--windowed": o = o with { Windowed = true, Fullscreen = false }; break;
                 case "--fullscreen": o = o with { Fullscreen = true, Windowed = false }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--server":
+                    if (!GameServerAddress.IsValid(Next(), out var server)) return Fail("--server needs an http or https address");
+                    o = o with { Server = server };
+                    break;
                 case "--data-dir":
                     if (Next() is not { } dir || string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder");
                     o = o with { DataDir = dir };
@@ -122,6 +135,12 @@ public sealed record LaunchOptions
                     if (!TryCount(Next(), out var n)) return Fail("--simulate needs a positive whole number");
                     o = o with { Simulate = n };
                     break;
+                case "--jobs":
+                    var jobs = Next();
+                    if (string.Equals(jobs, "all", StringComparison.Ordinal)) o = o with { Jobs = Environment.ProcessorCount };
+                    else if (TryCount(jobs, out var j)) o = o with { Jobs = j };
+                    else return Fail("--jobs needs a positive whole number or \"all\"");
+                    break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                         return Fail("--seed needs a whole number");
@@ -139,6 +158,7 @@ public sealed record LaunchOptions
             }
         }
         if (o.Seed != null && o.Simulate == null) return Fail("--seed goes with --simulate");
+        if (o.Jobs != null && o.Simulate == null) return Fail("--jobs goes with --simulate");
         if (o.Simulate != null && (o.Battle != null || o.Replay != null))
             return Fail("--simulate runs battles of its own; it does not go with --battle or --replay");
         if ((o.Mode != null || o.Autoplay != null) && o.Battle == null) return Fail("--mode and --autoplay go with --battle");

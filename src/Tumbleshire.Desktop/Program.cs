@@ -12,7 +12,7 @@ if (options.Help)
     Terminal.Out(LaunchOptions.Usage);
     return 0;
 }
-if (options.Simulate is { } battles) return BattleFlags.Simulate(battles, options.Seed);
+if (options.Simulate is { } battles) return BattleFlags.Simulate(battles, options.Seed, options.Jobs ?? 1);
 if (options.Battle != null || options.Replay != null)
 {
     if (!BattleFlags.Prepare(options, out var error))

@@ -7,7 +7,7 @@ namespace Tumbleshire.Server;
 /// </summary>
 public static class PromoSources
 {
-    private static readonly Action<PromoContent>[] Sources = [];
+    private static readonly Action<PromoContent>[] Sources = [Promo.PromoFiles.AddTo];
 
     public static void FillAll(PromoContent content)
     {

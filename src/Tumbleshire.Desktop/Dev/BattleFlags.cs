@@ -6,13 +6,13 @@ namespace Tumbleshire.Desktop.Dev;
 /// <summary>The battle flags of the command line: a battle or a replay in the window, or battles run headless.</summary>
 public static class BattleFlags
 {
-    /// <summary>"--simulate N [--seed S]": computer against computer, no window; prints each battle and the summary.</summary>
-    public static int Simulate(int battles, int? seed)
+    /// <summary>"--simulate N [--seed S] [--jobs J]": computer against computer, no window; prints each battle and the summary.</summary>
+    public static int Simulate(int battles, int? seed, int jobs = 1)
     {
 #pragma warning disable RS0030 // the simulation's report is the command's output
         var output = Console.Out;
 #pragma warning restore RS0030
-        HeadlessBattles.Simulate(battles, (ulong)(seed ?? 1), output);
+        HeadlessBattles.Simulate(battles, (ulong)(seed ?? 1), output, jobs);
         output.Flush();
         return 0;
     }

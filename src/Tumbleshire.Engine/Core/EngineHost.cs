@@ -42,14 +42,25 @@ public sealed class EngineHost
         Tweens = new TweenRunner(Clock);
     }
 
-    /// <summary>The running host. Reading it before one exists makes a headless host.</summary>
+    /// <summary>
+    /// The running host. Reading it before one exists is a fault of the caller (a component used
+    /// outside any running game), reported as such rather than papered over with a new host.
+    /// </summary>
     public static EngineHost Current
     {
-        get => _current ??= MakeCurrent(new EngineHost());
+        get => _current ?? throw new InvalidOperationException("No engine host is running: start the window host or a HeadlessHost first.");
         private set => _current = value;
     }
 
     public static bool HasCurrent => _current != null;
+
+    /// <summary>Swaps the running host (tests: a moment with none at all); returns the one before.</summary>
+    internal static EngineHost? SwapCurrentForTests(EngineHost? host)
+    {
+        var before = _current;
+        _current = host;
+        return before;
+    }
 
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();

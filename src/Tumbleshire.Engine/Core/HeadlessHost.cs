@@ -13,7 +13,8 @@ namespace Tumbleshire.Engine.Core;
 /// <summary>
 /// The engine without a window, for tests: a null renderer, silent audio, an in-memory store and a
 /// manual clock that advances by the step you ask for. Creating one makes it the running host and
-/// resets the class-wide engine state (random seed, quit flag, window size, URL opener, network),
+/// resets the class-wide state (the engine's: random seed, quit flag, window size, URL opener,
+/// network; and every registered assembly's, see <see cref="ClassState"/>),
 /// and captures the log so tests can check the texts written.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -26,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int seed = 1, DateTime? localNow = null)
     {
         Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
+        Screen.SetTopInset(0);
         GameRandom.Seed(seed);
         Log.EchoToConsole = false;
         LogEntries = Log.StartCapture();
@@ -36,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
         WebRequests.UseHandler(null);
         Renderer = new NullRenderer();
         Audio = new SilentAudio();
+        ClassState.ResetAll();
         Host = EngineHost.MakeCurrent(new EngineHost(Renderer, Audio, PrefsStore.InMemory()));
         if (localNow.HasValue) Host.Clock.SetLocalNow(localNow);
         _localPinned = localNow.HasValue;

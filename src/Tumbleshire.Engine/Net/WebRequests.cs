@@ -75,14 +75,16 @@ public static class WebRequests
         return op;
     }
 
-    public static WebOperation<byte[]> GetBytes(string url, float timeoutSeconds = DefaultTimeoutSeconds)
+    /// <summary>Downloads bytes; an answer over <paramref name="maxBytes"/> (at most the general cap) is refused as it arrives.</summary>
+    public static WebOperation<byte[]> GetBytes(string url, float timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = MaxResponseBytes)
     {
         if (!TryAddress(url, out var uri)) return WebOperation<byte[]>.Failed(url, "address refused");
+        var limit = Math.Clamp(maxBytes, 1, MaxResponseBytes);
         var op = new WebOperation<byte[]>(url);
         Start(op, timeoutSeconds, async token =>
         {
             using var req = new HttpRequestMessage(HttpMethod.Get, uri);
-            return (await Send(req, MaxResponseBytes, "answer too large", token).ConfigureAwait(false)).Body;
+            return (await Send(req, limit, "answer too large", token).ConfigureAwait(false)).Body;
         });
         return op;
     }

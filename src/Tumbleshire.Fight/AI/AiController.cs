@@ -6,10 +6,12 @@ namespace Tumbleshire.Fight.AI;
 /// <summary>
 /// A computer player. It knows its own fighter's state at once but sees the opponent only as it was
 /// <see cref="AiDifficulty.ReactionFrames"/> frames ago (a ring buffer of observations), so slower
-/// settings block late and punish late. Randomness comes from its own generator seeded from the battle
+/// settings block late and punish late. What it knows of the opponent's moves is their frame data, as
+/// a practised player knows it: from the move it saw start, it works out how long that move still
+/// leaves the opponent open. Randomness comes from its own generator seeded from the battle
 /// seed and side, so an AI battle is a pure function of the seed.
 /// </summary>
-public sealed class AiController
+public sealed partial class AiController
 {
     private const int HistorySize = 64;
     private readonly AiDifficulty _d;
@@ -29,9 +31,9 @@ public sealed class AiController
     private int _jumpId = int.MinValue;
     private bool _antiAir;
     private int _comboId = int.MinValue;
-    private int _punishSeen = int.MinValue;
     private FrameInput _last;
     private int _myX;
+    private int _frozen;
 
     public AiController(AiDifficulty difficulty, int side, BattleConfig config)
     {
@@ -41,6 +43,14 @@ public sealed class AiController
         _theirs = (side == 0 ? config.Player2 : config.Player1).Moves;
         _locks = side == 0 ? config.Player1Locks : config.Player2Locks;
         _rng = SimRandom.Seed(config.Seed ^ (0xA5A5_1F2E_3D4C_5B6AUL * (ulong)(side + 1)));
+        var myBuild = (side == 0 ? config.Player1 : config.Player2).Build;
+        var theirBuild = (side == 0 ? config.Player2 : config.Player1).Build;
+        _theirHalf = theirBuild.HurtHalfWidth;
+        _theirCrouch = theirBuild.CrouchHeightMm;
+        // Against most builds a crouching guard is safe from every ground attack: the high ones pass over.
+        _crouchSafe = _theirs[(int)MoveKind.LightPunch].Hitbox.OffsetY >= myBuild.CrouchHeightMm
+            && _theirs[(int)MoveKind.HeavyPunch].Hitbox.OffsetY >= myBuild.CrouchHeightMm;
+        _punishers = Punishers(_mine);
     }
 
     public AiDifficulty Difficulty => _d;
@@ -51,8 +61,10 @@ public sealed class AiController
     /// <summary>The input for the coming frame. Call once per Step with the state the Step will start from.</summary>
     public FrameInput Decide(in BattleState s)
     {
-        _history[_pushed % HistorySize] = AiObservation.Of(in s, 1 - _side);
+        _history[_pushed % HistorySize] = AiObservation.Of(in s, 1 - _side, _frozen);
         _pushed++;
+        // The coming step is frozen when hit-stop is on; moves seen earlier do not advance through it.
+        if (s.HitStop > 0) _frozen++;
         var output = s.Phase == BattlePhase.Fight ? Think(in s) : FrameInput.None;
         // Attack buttons only count when newly pressed; release one held from the last frame.
         if ((output & _last & FrameInput.AttackButtons) != 0) output &= ~(_last & FrameInput.AttackButtons);
@@ -78,6 +90,8 @@ public sealed class AiController
         int now = s.Frame;
         _myX = me.X;
 
+        TrackPressure(in o, dist, now);
+
         switch (me.Action)
         {
             case FighterAction.Attack:
@@ -85,6 +99,12 @@ public sealed class AiController
             case FighterAction.Jump:
                 return me.JumpAttackUsed == 0 && me.Vy < 0 && dist < 1000 ? FrameInput.HeavyKick : FrameInput.None;
             case FighterAction.BlockStun:
+                // The last frames of block stun: a blocked slow move is answered the moment the guard drops.
+                if (me.Stun <= 2 && s.HitStop == 0)
+                {
+                    var reversal = Punish(in o, dist, me.Stun - 1);
+                    if (reversal != FrameInput.None) return reversal;
+                }
                 return back | (me.Crouching != 0 ? FrameInput.Down : FrameInput.None);
             case FighterAction.HitStun:
             case FighterAction.Knockdown:
@@ -95,12 +115,14 @@ public sealed class AiController
         }
         if (!me.IsActionable) return FrameInput.None;
 
+        var punish = Punish(in o, dist, 0);
+        if (punish != FrameInput.None) return punish;
         var guard = Guard(in o, dist, now, back);
         if (guard != FrameInput.None) return guard;
         var antiAir = AntiAir(in o, dist, back);
         if (antiAir != FrameInput.None) return antiAir;
-        var punish = Punish(in o, dist);
-        if (punish != FrameInput.None) return punish;
+        var intercept = Intercept(in o, dist);
+        if (intercept != FrameInput.None) return intercept;
 
         if (now >= _planUntil) return Plan(in s, in me, in o, dist, fwd, back, now);
         return _plan switch
@@ -111,75 +133,6 @@ public sealed class AiController
             AiPlan.CrouchGuard => back | FrameInput.Down,
             _ => FrameInput.None,
         };
-    }
-
-    /// <summary>Reacts to an attack or projectile it has seen coming: guard it (once per threat, at the right height).</summary>
-    private FrameInput Guard(in AiObservation o, int dist, int now, FrameInput back)
-    {
-        int id = int.MinValue;
-        HitHeight height = HitHeight.Mid;
-        int remaining = 0;
-        if (o.Action == FighterAction.Attack && o.Move >= 0)
-        {
-            var m = _theirs[o.Move];
-            if (o.ActionFrame < m.Startup + m.Active && (m.IsProjectile || dist < m.Hitbox.Reach + m.TravelSpeed * m.Active + 500))
-            {
-                id = o.ActionStart;
-                height = m.Height;
-                remaining = m.Startup + m.Active - o.ActionFrame;
-            }
-        }
-        if (id == int.MinValue && o.ProjectileActive && Math.Sign(o.ProjectileVx) != Math.Sign(o.ProjectileX - _myX)
-            && Math.Abs(o.ProjectileX - _myX) < 2600)
-        {
-            id = o.ProjectileBorn + 1_000_000;
-            remaining = Math.Abs(o.ProjectileX - _myX) / Math.Max(1, Math.Abs(o.ProjectileVx)) + 2;
-        }
-        if (id != int.MinValue && id != _threatId)
-        {
-            _threatId = id;
-            if (Roll(_d.BlockRate))
-            {
-                _guardUntil = now + remaining + 4;
-                _guardLow = height == HitHeight.Low || (height == HitHeight.Mid && Roll(50));
-            }
-            else
-            {
-                _guardUntil = now;
-            }
-        }
-        if (now < _guardUntil) return back | (_guardLow ? FrameInput.Down : FrameInput.None);
-        return FrameInput.None;
-    }
-
-    private FrameInput AntiAir(in AiObservation o, int dist, FrameInput back)
-    {
-        bool airborne = o.Y > 0 || o.Vy > 0;
-        if (!airborne || dist > 1800) return FrameInput.None;
-        int id = o.ActionStart;
-        if (o.Action == FighterAction.Attack) id = int.MaxValue - 1; // a jump attack keeps the jump's decision
-        if (o.Action == FighterAction.Jump && id != _jumpId)
-        {
-            _jumpId = id;
-            _antiAir = Roll(_d.AntiAir);
-        }
-        if (_antiAir)
-            return o.Vy < 20 && dist < 950 ? FrameInput.HeavyPunch : FrameInput.None;
-        return Roll(_d.BlockRate) ? back : FrameInput.None;
-    }
-
-    /// <summary>Hits an opponent it has seen stuck in a long recovery.</summary>
-    private FrameInput Punish(in AiObservation o, int dist)
-    {
-        if (o.Action != FighterAction.Attack || o.Move < 0) return FrameInput.None;
-        var m = _theirs[o.Move];
-        int left = m.Total - o.ActionFrame - _d.ReactionFrames;
-        if (o.ActionFrame < m.Startup + m.Active || left < 6 || o.ActionStart == _punishSeen) return FrameInput.None;
-        _punishSeen = o.ActionStart;
-        if (!Roll(_d.ComboUse)) return FrameInput.None;
-        if (dist < _mine[(int)MoveKind.LightKick].Hitbox.Reach + 150) return FrameInput.LightKick;
-        if (dist < _mine[(int)MoveKind.CrouchHeavy].Hitbox.Reach + 150) return FrameInput.Down | FrameInput.HeavyKick;
-        return FrameInput.None;
     }
 
     /// <summary>After a move connects: cancel it into something stronger, if this AI combos.</summary>
@@ -204,18 +157,22 @@ public sealed class AiController
         FrameInput back, int now)
     {
         int think = _d.ThinkFrames;
+        int aggression = Aggression(now);
         bool projectileFree = !(_side == 0 ? s.Projectile1 : s.Projectile2).IsActive && !_locks.Hand;
         int close = _mine[(int)MoveKind.LightKick].Hitbox.Reach + 200;
+        // Someone pressing buttons up close is best met with a guard and an answer to what it leaves open.
+        if (_pressure > 0 && dist < PressureRange && Roll(_d.BlockRate))
+            return SetPlan(_crouchSafe || Roll(50) ? AiPlan.CrouchGuard : AiPlan.Guard, now, think + 6, FrameInput.None);
         if (dist > 2000)
         {
             if (projectileFree && Roll(_d.SpecialUse)) return SetPlan(AiPlan.Wait, now, think, FrameInput.SpecialHand);
-            if (Roll(_d.Aggression)) return SetPlan(AiPlan.Approach, now, think + SimRandom.Below(ref _rng, 20), fwd);
-            if (Roll(_d.Aggression / 4)) return SetPlan(AiPlan.Wait, now, think, FrameInput.Up | fwd);
+            if (Roll(aggression)) return SetPlan(AiPlan.Approach, now, think + SimRandom.Below(ref _rng, 20), fwd);
+            if (Roll(aggression / 4)) return SetPlan(AiPlan.Wait, now, think, FrameInput.Up | fwd);
             return SetPlan(Roll(50) ? AiPlan.Wait : AiPlan.Retreat, now, think + 6, FrameInput.None);
         }
         if (dist > close)
         {
-            if (Roll(_d.Aggression))
+            if (Roll(aggression))
             {
                 int r = SimRandom.Below(ref _rng, 100);
                 if (r < 15) return SetPlan(AiPlan.Wait, now, think, FrameInput.Up | fwd);
@@ -226,7 +183,7 @@ public sealed class AiController
             if (projectileFree && Roll(_d.SpecialUse / 2)) return SetPlan(AiPlan.Wait, now, think, FrameInput.SpecialHand);
             return SetPlan(Roll(_d.BlockRate) ? AiPlan.Guard : AiPlan.Wait, now, think + 4, FrameInput.None);
         }
-        if (Roll(_d.Aggression + 20)) return SetPlan(AiPlan.Wait, now, think, CloseAttack(in o));
+        if (Roll(aggression + 20)) return SetPlan(AiPlan.Wait, now, think, CloseAttack(in o));
         if (Roll(_d.BlockRate))
             return SetPlan(Roll(50) ? AiPlan.CrouchGuard : AiPlan.Guard, now, think + 4, FrameInput.None);
         return SetPlan(AiPlan.Retreat, now, think + 4, back);

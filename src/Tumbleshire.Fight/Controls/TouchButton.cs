@@ -23,6 +23,9 @@ public sealed class TouchButton : Component, IPointerHandler
     public bool Interactable { get; set; } = true;
 
     public Image? face;
+
+    /// <summary>The chip that names this button's key or pad button.</summary>
+    public Label? keyLabel;
     public Color faceColor = Color.White;
 
     public bool IsUsable => Interactable && IsActiveAndEnabled && UiSystem.IsInteractable(Object);

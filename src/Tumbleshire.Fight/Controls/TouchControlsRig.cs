@@ -106,21 +106,74 @@ public sealed class TouchControlsRig : Component
         label.Font = FontKind.BodyBold;
         label.FontSize = 20;
         label.Color = FightStyle.Text;
+        // The key (or pad button) that does the same, on a chip at the button's top edge.
+        var chip = new SceneObject("KeyChip", isUi: true, parent: o);
+        chip.Rect.AnchorMin = chip.Rect.AnchorMax = new Vector2(0.5f, 1f);
+        chip.Rect.SizeDelta = new Vector2(64, 26);
+        chip.Rect.AnchoredPosition = new Vector2(0, -2);
+        var chipFace = chip.AddComponent<Image>();
+        chipFace.Color = FightStyle.Panel.WithAlpha(0.95f);
+        chipFace.CornerRadius = 8;
+        chipFace.OutlineThickness = 1.5f;
+        chipFace.OutlineColor = FightStyle.Text.WithAlpha(0.7f);
+        chipFace.RaycastTarget = false;
+        var chipText = new SceneObject("KeyText", isUi: true, parent: chip);
+        chipText.Rect.Stretch(2, 2, 2, 2);
+        var keyLabel = chipText.AddComponent<Label>();
+        keyLabel.Font = FontKind.BodyBold;
+        keyLabel.FontSize = 15;
+        keyLabel.Color = FightStyle.Text;
+        keyLabel.Alignment = TextAnchor.MiddleCenter;
+        keyLabel.Wrap = false;
+        b.keyLabel = keyLabel;
         b.RefreshLook();
         return b;
     }
 
-    // Thumbs or keys: the buttons step back while the player fights with keys or a pad, and come
-    // up again at the first touch (the mouse counts as a finger). They work either way.
-    private const float TouchAlpha = 0.6f, KeysAlpha = 0.14f, FadePerSecond = 3f;
+    // Thumbs or keys: the buttons leave the screen while the player fights with keys or a pad, and
+    // come back at the first touch (the mouse counts as a finger). They work either way.
+    private const float TouchAlpha = 0.6f, KeysAlpha = 0f, FadePerSecond = 3f;
     private float _targetAlpha = TouchAlpha;
+    private bool _padLast;
+    private KeyboardLayout? _keys;
+    private PadLayout? _pad;
+
+    /// <summary>Whether the player is on keys or a pad (the buttons are out of the way).</summary>
+    public bool KeysInUse => _targetAlpha == KeysAlpha;
+
+    /// <summary>Labels each button with its key and pad button from these layouts.</summary>
+    public void ShowKeys(KeyboardLayout keys, PadLayout pad)
+    {
+        _keys = keys;
+        _pad = pad;
+        RelabelKeys();
+    }
+
+    private void RelabelKeys()
+    {
+        foreach (var b in buttons)
+        {
+            if (b.keyLabel == null) continue;
+            var text = _padLast
+                ? _pad?.ButtonsFor(b.input).Select(KeyNames.Of).FirstOrDefault()
+                : _keys?.KeysFor(b.input).Select(KeyNames.Of).FirstOrDefault();
+            b.keyLabel.Text = text ?? "";
+            b.keyLabel.Object.Parent!.SetActive(!string.IsNullOrEmpty(text));
+        }
+    }
 
     protected override void LateUpdate()
     {
         foreach (var b in buttons) b.RefreshLook();
         var input = EngineHost.Current.Input;
+        var pad = AnyPadPressed(input);
+        if (pad != _padLast && (pad || input.AnyKeyPressed))
+        {
+            _padLast = pad;
+            RelabelKeys();
+        }
         if (AnyTouchBegan(input)) _targetAlpha = TouchAlpha;
-        else if (input.AnyKeyPressed || AnyPadPressed(input)) _targetAlpha = KeysAlpha;
+        else if (input.AnyKeyPressed || pad) _targetAlpha = KeysAlpha;
         var group = GetComponent<UiGroup>();
         if (group == null || group.Alpha == _targetAlpha) return;
         var step = EngineHost.Current.Clock.UnscaledDeltaTime * FadePerSecond;

@@ -23,6 +23,7 @@ public sealed class BattleRunner : Component
     private int _matchOverSteps = -1;
     private bool _reported;
     private bool _warmUp;
+    private readonly FrameInput[] _specialsHeld = new FrameInput[2];
 
     public BattleSim Sim { get; private set; } = null!;
     public IFightInput Player1 { get; private set; } = null!;
@@ -53,6 +54,9 @@ public sealed class BattleRunner : Component
 
     public bool IsFinished => _reported;
 
+    /// <summary>A person pressed a special that is locked (3 = hand, 6 = foot): the game offers to open it.</summary>
+    public event Action<int>? LockedControlPressed;
+
     public void Begin(BattleSim sim, IFightInput player1, IFightInput player2, ReplayRecorder? recorder)
     {
         Sim = sim;
@@ -63,6 +67,7 @@ public sealed class BattleRunner : Component
         _matchOverSteps = -1;
         _reported = false;
         _warmUp = true;
+        Array.Clear(_specialsHeld);
         StepsTaken = 0;
     }
 
@@ -103,6 +108,8 @@ public sealed class BattleRunner : Component
         ApplyLocks();
         var in1 = Player1.Next(in Sim.State);
         var in2 = Player2.Next(in Sim.State);
+        if (Player1Human) ReportLockedPress(0, in1);
+        if (Player2Human) ReportLockedPress(1, in2);
         Sim.Step(in in1, in in2);
         StepsTaken++;
         Recorder?.Record(Sim);
@@ -119,6 +126,19 @@ public sealed class BattleRunner : Component
             _reported = true;
             onFinished?.Invoke(Sim.Result);
         }
+    }
+
+    // A locked special's touch button is off, so only keys or a pad can send one; the press (not the
+    // hold) is what counts, during the fight itself.
+    private void ReportLockedPress(int side, FrameInput input)
+    {
+        var specials = input & (FrameInput.SpecialHand | FrameInput.SpecialFoot);
+        var pressed = specials & ~_specialsHeld[side];
+        _specialsHeld[side] = specials;
+        if (pressed == FrameInput.None || Sim.State.Phase != BattlePhase.Fight) return;
+        var locks = Sim.Locks(side);
+        if (locks.Hand && (pressed & FrameInput.SpecialHand) != 0) LockedControlPressed?.Invoke(TouchControlsRig.HandSpecialControl);
+        else if (locks.Foot && (pressed & FrameInput.SpecialFoot) != 0) LockedControlPressed?.Invoke(TouchControlsRig.FootSpecialControl);
     }
 
     private void ApplyLocks()

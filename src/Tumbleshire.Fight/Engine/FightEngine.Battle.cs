@@ -17,6 +17,12 @@ public sealed partial class FightEngine
 
     public BattleSession? Session { get; private set; }
 
+    /// <summary>The keys and pad buttons people fight with; the game loads the player's own from the store.</summary>
+    public ControlBindings bindings = new();
+
+    /// <summary>A person pressed a locked special (control 3 or 6) on keys or a pad.</summary>
+    public event Action<int>? LockedControlPressed;
+
     /// <summary>When set, the computer plays player 1 at this difficulty (demos and screenshots).</summary>
     public AiDifficulty? player1Autoplay;
 
@@ -64,19 +70,19 @@ public sealed partial class FightEngine
                 in2 = new ReplayInput(replay!, 1);
                 break;
             case FightMode.Versus:
-                in1 = new HumanInput(KeyboardLayout.VersusLeft, 0, touch);
-                in2 = new HumanInput(KeyboardLayout.VersusRight, 1, null);
+                in1 = new HumanInput(bindings.VersusLeft, 0, touch, bindings.Pad1);
+                in2 = new HumanInput(bindings.VersusRight, 1, null, bindings.Pad2);
                 runner.Player1Human = runner.Player2Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, false));
                 break;
             case FightMode.Training:
-                in1 = new HumanInput(KeyboardLayout.SinglePlayer, 0, touch);
-                in2 = dummy = new TrainingDummy(battle, 1);
+                in1 = new HumanInput(bindings.Single, 0, touch, bindings.Pad1);
+                in2 = dummy = new TrainingDummy(battle, 1) { Guarding = trainingDummyGuards };
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true));
                 break;
             default:
-                in1 = new HumanInput(KeyboardLayout.SinglePlayer, 0, touch);
+                in1 = new HumanInput(bindings.Single, 0, touch, bindings.Pad1);
                 in2 = new AiInput(new AiController(config.aiDifficulty, 1, battle));
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true), -1, aiIndex);
@@ -90,6 +96,8 @@ public sealed partial class FightEngine
         runner.Begin(sim, in1, in2, recorder);
         runner.onFinished = OnBattleFinished;
         runner.onDecided = OnBattleDecided;
+        runner.LockedControlPressed += no => LockedControlPressed?.Invoke(no);
+        touch?.ShowKeys(Mode == FightMode.Versus ? bindings.VersusLeft : bindings.Single, bindings.Pad1);
         Session = new BattleSession(root, runner, recorder, dummy);
         Session.Presentation = presentationFactory?.Invoke(runner, Mode);
         runner.Stepped += OnStepSounds;
@@ -97,6 +105,27 @@ public sealed partial class FightEngine
         Hud.Hint = dummy != null ? GuardHint(dummy) : Mode == FightMode.Replay ? "REPLAY" : "";
         Hud.Show(true);
         PlayBattleTheme();
+        // The first battle and every training session open with the controls and the move list.
+        if (showControlsCardAtStart || Mode == FightMode.Training)
+        {
+            showControlsCardAtStart = false;
+            runner.Paused = true;
+            ShowControlsCard(() => { if (Session?.Runner == runner) runner.Paused = false; });
+        }
+    }
+
+    /// <summary>Whether the training dummy starts guarding (TAB switches it in the battle).</summary>
+    public bool trainingDummyGuards;
+
+    /// <summary>Set by the game before the player's first battle: the controls card opens it.</summary>
+    public bool showControlsCardAtStart;
+
+    /// <summary>The controls and the move list of player 1 in the running (or last) battle's mode.</summary>
+    public void ShowControlsCard(Action? closed = null)
+    {
+        var keys = Mode == FightMode.Versus ? bindings.VersusLeft : bindings.Single;
+        var title = Mode == FightMode.Training ? "TRAINING: CONTROLS AND MOVES" : "HOW TO FIGHT";
+        ControlsCard.Show(keys, bindings.Pad1, Session?.Runner.Sim.Character(0) ?? GetPlayer1(), title, closed);
     }
 
     /// <summary>Freezes the battle; the game clock and time scale are left alone.</summary>

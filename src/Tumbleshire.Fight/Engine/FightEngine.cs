@@ -39,6 +39,7 @@ public sealed partial class FightEngine : Component
     public LoadingBattleScreen LoadingScreen { get; private set; } = null!;
     public BattleHud Hud { get; private set; } = null!;
     public VersusResultScreen VersusResult { get; private set; } = null!;
+    public ControlsCard ControlsCard { get; private set; } = null!;
 
     /// <summary>Creates the engine on its own root object (optionally kept across scene loads).</summary>
     public static FightEngine Create(IFightHost? host = null, bool keepAcrossScenes = false)
@@ -57,11 +58,12 @@ public sealed partial class FightEngine : Component
         LoadingScreen = LoadingBattleScreen.Create();
         Hud = BattleHud.Create();
         VersusResult = VersusResultScreen.Create();
+        ControlsCard = ControlsCard.Create();
         Hud.onPause = OnPauseButton;
         VersusResult.onRematch = Rematch;
         VersusResult.onBack = VersusBack;
         if (Object.SurvivesSceneLoad)
-            foreach (var screen in new[] { Fade.Object, LoadingScreen.Object, Hud.Object, VersusResult.Object })
+            foreach (var screen in new[] { Fade.Object, LoadingScreen.Object, Hud.Object, VersusResult.Object, ControlsCard.Object })
                 screen.KeepAcrossScenes();
         SetUpAudio();
     }
@@ -69,7 +71,7 @@ public sealed partial class FightEngine : Component
     protected override void OnDestroy()
     {
         EndGame();
-        foreach (var screen in new Component?[] { Fade, LoadingScreen, Hud, VersusResult })
+        foreach (var screen in new Component?[] { Fade, LoadingScreen, Hud, VersusResult, ControlsCard })
             if (screen != null && !screen.Object.IsDestroyed) SceneObject.Destroy(screen.Object);
         if (instance == this) instance = null;
     }

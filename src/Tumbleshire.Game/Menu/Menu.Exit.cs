@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.Menu;
@@ -23,6 +24,8 @@ public partial class Menu
     public void OnShowExit()
     {
         exitShowing = true;
+        // The house overlay advertises one of our games under the prompt while it is up.
+        JAllCalls.ShowExitPage();
         var tween = exitPage?.GetComponent<PageTween>();
         if (tween != null) tween.TweenPage();
         else exitPage?.SetActive(true);
@@ -31,6 +34,7 @@ public partial class Menu
     public void OnHideExit()
     {
         exitShowing = false;
+        JAllCalls.HideAll();
         var tween = exitPage?.GetComponent<PageTween>();
         if (tween != null) tween.DeTweenPage();
         else exitPage?.SetActive(false);

@@ -24,6 +24,11 @@ public partial class Menu
         engine.config.player1Character = SceneTable.At(allPlayers, OwnFighter);
         engine.config.player2Character = SceneTable.At(allopponents, opponentNo);
         engine.SetCharacterStory(engine.GetCharacterStory(engine.GetPlayer1()));
+        if (!GameData.IsControlsCardShown())
+        {
+            GameData.SetControlsCardShown();
+            engine.showControlsCardAtStart = true;
+        }
         engine.StartStoryMode();
     }
 

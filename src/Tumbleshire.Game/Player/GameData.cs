@@ -55,6 +55,11 @@ public static class GameData
 
     public static void SetLastOpenPlayerNo(int no) => Store.SetInt("LastOpenPlayer", no);
 
+    /// <summary>Whether the controls card has opened a battle once (it opens the first one).</summary>
+    public static bool IsControlsCardShown() => Flag("IsControlsCardShown");
+
+    public static void SetControlsCardShown() => Store.SetString("IsControlsCardShown", True);
+
     public static int GetLevel()
     {
         var no = InRange("Level", Store.GetInt("Level"), 0, LevelsPerMode, 1);

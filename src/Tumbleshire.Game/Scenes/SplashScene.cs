@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI.Kit;
 
@@ -19,7 +20,7 @@ public static class SplashScene
         PrefSetUpManager.Create();
         StoreNotice.ShowIfAny();
         StoreWriteWatch.Ensure();
-        var services = EngineHost.Current.World.Find(ServiceRootName) ?? CreateServiceRoot();
+        var services = EngineHost.Current.World.Find(ServiceRootName) ?? Services.ServiceObjectsBuilder.Build(CreateServiceRoot());
 
         var canvas = Kit.Canvas("SplashCanvas");
         Kit.PageBackground(canvas);
@@ -39,6 +40,7 @@ public static class SplashScene
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
         Services.SocialServicesBuilder.Build(root);
+        PromoOverlayBuilder.Build(root);
         return root;
     }
 }

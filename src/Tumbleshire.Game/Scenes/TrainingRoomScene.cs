@@ -63,6 +63,8 @@ public static class TrainingRoomScene
         RatePromptBuilder.Build(ctx);
         ExitPromptBuilder.Build(ctx);
         VideoPopUpBuilder.Build(ctx);
+        TrainingRoom.Controls.ControlsPageBuilder.Build(ctx);
+        TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

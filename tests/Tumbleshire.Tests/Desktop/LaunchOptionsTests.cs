@@ -81,9 +81,17 @@ public class LaunchOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--simulate")]
     [InlineData("--seed", "4")]
+    [InlineData("--jobs", "4")]
+    [InlineData("--simulate", "5", "--jobs", "none")]
+    [InlineData("--simulate", "5", "--jobs", "0")]
     [InlineData("--battle", "1", "2")]
     [InlineData("--screenshot")]
     [InlineData("extra")]
+    [InlineData("--server")]
+    [InlineData("--server", "--dev")]
+    [InlineData("--server", "127.0.0.1:8470")]
+    [InlineData("--server", "ftp://127.0.0.1/")]
+    [InlineData("--server", "file:///etc/passwd")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         var o = LaunchOptions.Parse(args);
@@ -94,7 +102,17 @@ public class LaunchOptionsTests
     public void UsageNamesEveryFlag()
     {
         foreach (var flag in new[] { "--data-dir", "--dev", "--scene", "--windowed", "--fullscreen", "--help",
-                     "--screenshot", "--frames", "--uncapped", "--battle", "--simulate", "--seed", "--replay" })
+                     "--screenshot", "--frames", "--uncapped", "--battle", "--simulate", "--seed", "--replay", "--server" })
             Assert.Contains(flag, LaunchOptions.Usage);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8470", "http://127.0.0.1:8470")]
+    [InlineData(" https://games.example.org/ ", "https://games.example.org/")]
+    public void ServerAddressIsTakenTrimmed(string given, string expected)
+    {
+        var o = LaunchOptions.Parse(["--server", given]);
+        Assert.Null(o.Error);
+        Assert.Equal(expected, o.Server);
     }
 }

@@ -26,6 +26,8 @@ internal sealed class BattleScene : IDisposable
         // After the first-run defaults, which start every install on level 1 of mode 1.
         GameData.SetLevel(level);
         GameData.SetMode(mode);
+        // The controls card that opens a player's first battle has its own tests.
+        GameData.SetControlsCardShown();
         Menu.opponentNo = opponent;
     }
 

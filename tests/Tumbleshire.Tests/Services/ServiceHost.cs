@@ -61,24 +61,7 @@ internal sealed class ServiceHost : IDisposable
         Headless.SetFocus(true);
     }
 
-    public static void ResetServices()
-    {
-        JAllCalls.ResetClassState();
-        JAdController.instance = null;
-        JAdController.IsAdsdisable = false;
-        JAdsHandler.instance = null;
-        AdsDataHelper.instance = null;
-        InAppReviewManager.instance = null;
-        JGameServices.instance = null;
-        JFacebook.instance = null;
-        JNotification.instance = null;
-        JFreeCredit.instance = null;
-        JFreeCredit.ClearSubscribers();
-        SocialClassState.Reset();
-        SignInPage.instance = null;
-        Tumbleshire.Game.Menu.Menu.instance = null;
-        SignInPageScene.isGoogleServicesAvailable = false;
-    }
+    public static void ResetServices() => Tumbleshire.Game.GameClassState.ResetAll();
 
     public void Dispose()
     {

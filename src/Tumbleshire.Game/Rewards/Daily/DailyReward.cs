@@ -123,6 +123,11 @@ public class DailyReward : Component
     private static void SetFace(Button b, ButtonStyle face)
     {
         if (b.GetComponent<ButtonLook>() is { } look) look.Style = face;
+        if (Kit.LabelOf(b) is { } label)
+        {
+            label.Color = face.Text;
+            label.Shadow = face.Text == Theme.TextDark ? Tumbleshire.Engine.Mathematics.Color.Clear : Theme.Shadow;
+        }
     }
 
     private static void SetAnimation(Button b, bool on)

@@ -57,17 +57,27 @@ public sealed class SandboxControls : Component
         var t = character.Transform;
         var chest = t.Position + new Vector3(0, 1.3f, 0);
         var dir = t.Forward;
-        var cam = CameraMath.Main(Object.World);
-        var floor = character.floorPlane?.GetComponent<Collider>();
-        if (cam != null && floor != null && floor.Raycast(cam.ScreenPointToRay(EngineHost.Current.Input.MousePosition), 500, out var hit))
+        if (AimPoint() is { } aim)
         {
-            var flat = new Vector3(hit.Point.X - t.Position.X, 0, hit.Point.Z - t.Position.Z);
+            var flat = new Vector3(aim.X - t.Position.X, 0, aim.Z - t.Position.Z);
             if (flat.LengthSquared() > 0.04f) dir = Vector3.Normalize(flat);
         }
         var from = chest + dir * 0.5f;
         if (missile && hitBurst != null) SandboxShots.FireMissile(from, dir, enemies, hitReport, hitBurst);
         else SandboxShots.FireRay(from, dir, enemies, hitReport);
         ShotsFired++;
+    }
+
+    /// <summary>The enemy under the pointer, else the floor point under it.</summary>
+    private Vector3? AimPoint()
+    {
+        var cam = CameraMath.Main(Object.World);
+        if (cam == null) return null;
+        var ray = cam.ScreenPointToRay(EngineHost.Current.Input.MousePosition);
+        foreach (var e in enemies)
+            if (e is { targeted: true, IsDestroyed: false }) return e.Transform.Position;
+        var floor = character?.floorPlane?.GetComponent<Collider>();
+        return floor != null && floor.Raycast(ray, 500, out var hit) ? hit.Point : null;
     }
 
     public void SwitchCamera()

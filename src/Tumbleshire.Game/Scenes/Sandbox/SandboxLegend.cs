@@ -14,7 +14,7 @@ public sealed class SandboxLegend : Component
     {
         "F  ray shot      M  missile",
         "V  follow camera   Arrows  roll the ball",
-        "Space  jump      R  get up",
+        "Space  jump      R  get up      Esc  menu",
         "-  =  sector angle   ,  .  range",
     };
 

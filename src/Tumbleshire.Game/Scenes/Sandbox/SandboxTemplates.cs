@@ -15,13 +15,15 @@ public static class SandboxTemplates
     public static ObjectTemplate HitNumber() => new("Hit number", () =>
     {
         var o = new SceneObject("Hit number");
+        // Numbers pop in from nothing.
+        o.Transform.LocalScale = new Vector3(0.03f);
         var shadow = new SceneObject("Black", parent: o);
         // Just behind and below the text, so it reads as a drop shadow from any side.
-        shadow.Transform.LocalPosition = new Vector3(0.03f, -0.03f, -0.02f);
-        var black = shadow.AddComponent(new TextLabel3D { Height = 0.42f, Color = new Color(0.05f, 0.03f, 0.08f, 1f) });
+        shadow.Transform.LocalPosition = new Vector3(0.05f, -0.05f, -0.03f);
+        var black = shadow.AddComponent(new TextLabel3D { Height = 0.8f, Color = new Color(0.05f, 0.03f, 0.08f, 1f) });
         var front = new SceneObject("Yellow", parent: o);
-        var yellow = front.AddComponent(new TextLabel3D { Height = 0.42f, Color = NumberYellow });
-        o.AddComponent(new Hit { yellow = yellow, black = black, lifespan = 1.1f, fadeTime = 0.55f, fadeSpeed = 0.55f, maxSize = 1.2f, speed = 1.6f });
+        var yellow = front.AddComponent(new TextLabel3D { Height = 0.8f, Color = NumberYellow });
+        o.AddComponent(new Hit { yellow = yellow, black = black, lifespan = 1.1f, fadeTime = 0.55f, fadeSpeed = 0.55f, maxSize = 1.5f, speed = 1.6f });
         return o;
     });
 

@@ -41,7 +41,7 @@ public static class SocialServicesBuilder
         GamesServices.Current = games;
         var card = RatingCardBuilder.Build(sheets);
         ReviewServices.Factory = () => new LocalReviewService(card);
-        FreeCreditPageBuilder.Build(sheets);
+        // The free-credit page is hosted by the house-ads overlay, which opens it (PromoOverlayBuilder).
 
         var banner = BuildBanner(top);
         BuildToast(top);

@@ -64,6 +64,7 @@ public static class BattleBuilder
         var tap = o.AddComponent(new Button { PressedScale = 0.94f });
         var locker = o.AddComponent(new ControlLocker { btn = button, controlNo = controlNo });
         tap.OnClick.AddWired(hand ? locker.CheckHandLock : locker.CheckFootLock);
+        o.AddComponent(new LockedPressRelay { locker = locker });
         locker.CheckLock();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Rewards.Daily;
@@ -79,7 +80,10 @@ public static class DailyRewardPanelBuilder
         claim.Object.AddComponent<ClaimPulse>().Enabled = false;
         daily.claimButton.Add(claim);
 
-        var today = Kit.Badge(cell, "TODAY", new Vector2(0, 18), Kit.Top, "TodayMarker", Theme.Accent).Object.Parent!;
+        // Today's marker: a gold frame round the cell with its badge on top.
+        var today = Kit.Fill("TodayMarker", cell, -3);
+        today.AddComponent(new Image { Color = Color.Clear, CornerRadius = 21, OutlineThickness = 3f, OutlineColor = Theme.Gold, RaycastTarget = false });
+        Kit.Badge(today, "TODAY", new Vector2(0, 21), Kit.Top, "TodayBadge", Theme.Accent);
         today.SetActive(false);
         daily.todaySymbol.Add(today);
     }

@@ -21,7 +21,7 @@ public static class LuckyWheelPageBuilder
     public const string TimerKey = "FreeCoinsNextTime";
     public const string WordKey = "wheel";
     public static readonly Vector2 PanelSize = new(980, 600);
-    public const float WheelSize = 470;
+    public const float WheelSize = 400;
     private const float Radius = WheelSize / 2 - 8;
 
     public static FortuneWheelManager Build(MenuSceneContext ctx)
@@ -40,6 +40,8 @@ public static class LuckyWheelPageBuilder
         close.OnClick.AddWired(popUp.Close);
 
         var wheel = owner.AddComponent<FortuneWheelManager>();
+        popUp.wheel = wheel;
+        popUp.closeButton = close;
         var (circle, pointer) = Wheel(panel);
         wheel.Circle = circle;
         wheel.reward = pointer;
@@ -50,7 +52,7 @@ public static class LuckyWheelPageBuilder
         timer.dicKeyType = WordKey;
         timer.keys = new[] { WordKey };
         timer.minuteToGo = 30;
-        timer.emptyText = "FREE TURN!";
+        timer.emptyText = "READY";
         var pageLabel = panel.Transform.Find("Side/NextTurn/Time")!.Object.GetComponent<Label>()!;
         timer.timeText = new[] { pageLabel, StoreButton(ctx, popUp) };
         owner.SetActive(true);
@@ -59,8 +61,8 @@ public static class LuckyWheelPageBuilder
 
     private static (SceneObject Circle, CheckReward Pointer) Wheel(SceneObject panel)
     {
-        var holder = Kit.Node("WheelHolder", panel, new Vector2(WheelSize + 40, WheelSize + 40), new Vector2(-220, -36));
-        holder.AddComponent(new Image { Color = Theme.Track, CornerRadius = (WheelSize + 40) / 2, OutlineThickness = 4, OutlineColor = Theme.Gold, RaycastTarget = false });
+        var holder = Kit.Node("WheelHolder", panel, new Vector2(WheelSize + 36, WheelSize + 36), new Vector2(-220, -38));
+        holder.AddComponent(new Image { Color = Theme.Track, CornerRadius = (WheelSize + 36) / 2, OutlineThickness = 4, OutlineColor = Theme.Gold, RaycastTarget = false });
         var circle = Kit.Node("Circle", holder, new Vector2(WheelSize, WheelSize));
         var colours = new[] { Theme.Accent, Theme.Secondary, Theme.Gold.Shade(-0.1f), Theme.Secondary.Shade(-0.2f) };
         for (var i = 0; i < LuckyWheelRules.Sectors; i++)
@@ -80,10 +82,12 @@ public static class LuckyWheelPageBuilder
         Kit.Icon(hub, IconKind.Star, 46, name: "HubStar");
 
         // The pointer's tip reaches into the rim, narrower than a sector, so at rest it holds one.
+        // Only the tip reads (and is switched off during a turn); the arrow itself stays in view.
         var pointerObj = Kit.Node("Pointer", holder, new Vector2(46, 58), new Vector2(0, 2), Kit.Top);
         pointerObj.AddComponent<WheelPointerLook>();
-        pointerObj.AddComponent(new TriggerArea2D { points = new[] { new Vector2(-6, 10), new Vector2(6, 10), new Vector2(0, 40) } });
-        var pointer = pointerObj.AddComponent(new CheckReward { wheel = circle });
+        var tip = Kit.Node("PointerTip", pointerObj, new Vector2(46, 58));
+        tip.AddComponent(new TriggerArea2D { points = new[] { new Vector2(-6, 10), new Vector2(6, 10), new Vector2(0, 40) } });
+        var pointer = tip.AddComponent(new CheckReward { wheel = circle });
         return (circle, pointer);
     }
 
@@ -98,14 +102,17 @@ public static class LuckyWheelPageBuilder
         Kit.Icon(won, IconKind.Coin, 52, new Vector2(-80, -16), name: "PrizeCoin");
         wheel.reawrdtext = Kit.Title(won, "?", new Vector2(36, -16), new Vector2(200, 64), 56, name: "PrizeText");
         wheel.reawrdtext.Color = Theme.Gold;
-        var luck = Kit.Heading(won, "GOOD LUCK!", new Vector2(0, -16), new Vector2(320, 70), 52, name: "GoodLuck");
-        wheel.spinweel = luck.Object.AddComponent<Animator>();
-        luck.Object.AddComponent<InOutAnimation>();
+        // While the wheel turns, a "good luck" card covers the prize box.
+        var luck = Kit.Fill("GoodLuck", won);
+        luck.AddComponent(new Image { Color = Theme.Track, CornerRadius = 14, OutlineThickness = 2f, OutlineColor = Theme.Gold.WithAlpha(0.6f), RaycastTarget = false });
+        Kit.Heading(luck, "GOOD LUCK!", Vector2.Zero, new Vector2(320, 70), 54, name: "GoodLuckText");
+        wheel.spinweel = luck.AddComponent<Animator>();
+        luck.AddComponent<InOutAnimation>();
 
         var next = Kit.Node("NextTurn", side, new Vector2(360, 54), new Vector2(0, -60));
         next.AddComponent(new Image { Color = Theme.Track.WithAlpha(0.9f), CornerRadius = 27, OutlineThickness = 2f, OutlineColor = Theme.PanelOutline, RaycastTarget = false });
         Kit.Icon(next, IconKind.Clock, 34, new Vector2(14, 0), Kit.Left, name: "Clock");
-        Kit.Body(next, "NEXT FREE TURN", new Vector2(58, 0), new Vector2(190, 40), 22, Kit.Left, "NextCaption", TextAnchor.MiddleLeft, bold: true);
+        Kit.Body(next, "FREE TURN", new Vector2(58, 0), new Vector2(190, 40), 22, Kit.Left, "NextCaption", TextAnchor.MiddleLeft, bold: true);
         var time = Kit.Body(next, "", new Vector2(-16, 0), new Vector2(130, 40), 24, Kit.Right, "Time", TextAnchor.MiddleRight, bold: true, color: Theme.Gold);
         time.Wrap = false;
 

@@ -34,6 +34,8 @@ public static class SettingsPageBuilder
         Kit.Title(panel, "SETTINGS", new Vector2(0, 0), new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "Header");
         Services.ServiceCornerButtons.Add(panel);
 
+        Controls.ControlsPageBuilder.AddEntry(panel);
+        if (Engine.App.AppInfo.IsDevelopment) Sandbox.SandboxEntry.AddTo(panel);
         BuildDifficulty(ctx, panel);
         BuildSwitch(panel, "MusicRow", "MUSIC", IconKind.Music, new Vector2(-196, -50), music: true);
         BuildSwitch(panel, "SoundRow", "SOUND", IconKind.Sound, new Vector2(196, -50), music: false);

@@ -127,13 +127,28 @@ public static class JAds
         applovinID = Environment.GetEnvironmentVariable(AppLovinKeyVariable) ?? "";
     }
 
+    /// <summary>
+    /// Points every address on the maker's server (configuration, pictures, game list) at another
+    /// server, e.g. the local one: "http://127.0.0.1:8470". The site's pages stay where they are.
+    /// </summary>
+    public static void UseServer(string baseUrl)
+    {
+        serverUrl = baseUrl;
+        DeriveServerAddresses();
+    }
+
     /// <summary>The addresses on the maker's site and server, from their bases.</summary>
     internal static void DeriveAddresses()
     {
         var site = siteUrl.TrimEnd('/');
-        var server = serverUrl.TrimEnd('/');
         termsOfUseUrl = site + "/termsofuse.html";
         privacyPolicyUrl = site + "/privacy.html";
+        DeriveServerAddresses();
+    }
+
+    private static void DeriveServerAddresses()
+    {
+        var server = serverUrl.TrimEnd('/');
         imagePathUrl = server + "/mobilegames/datagames/imgads/";
         xmlUrlAndroid = server + "/mobilegames/datagames/selectgamecontrollerv2.php";
         moreGamesXmlUrl = server + "/mobilegames/datagames/quenfordhaulfreegames.xml";

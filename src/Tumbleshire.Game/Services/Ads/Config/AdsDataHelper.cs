@@ -59,6 +59,7 @@ public sealed class AdsDataHelper : Component
     public VersionToDisable versionToDisable = new();
     public VisitorDetail visitorDetail = new();
 
+    // The notification scheduler's switch reads the live holder by default (NotificationSwitch).
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()

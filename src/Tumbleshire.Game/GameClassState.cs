@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Promo;
+using Tumbleshire.Game.Scenes;
+using Tumbleshire.Game.Scenes.Promo;
+using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Social;
+
+namespace Tumbleshire.Game;
+
+/// <summary>
+/// Every class-wide value of the game in one list, back to what a fresh run starts with. The
+/// engine's headless host calls it for each test case; a new class-wide field belongs here.
+/// </summary>
+public static class GameClassState
+{
+#pragma warning disable CA2255 // the game's statics must be known to the engine before any test touches them
+    [ModuleInitializer]
+    internal static void RegisterWithEngine() => ClassState.Register(ResetAll);
+#pragma warning restore CA2255
+
+    public static void ResetAll()
+    {
+        JAllCalls.ResetClassState();
+        JAdController.ResetClassState();
+        JAdsHandler.instance = null;
+        AdNetworksBuilder.ResetClassState();
+        AdsDataHelper.instance = null;
+        JMoreGameList.instance = null;
+        PromoPictures.TimeoutSeconds = PromoPictures.DefaultTimeoutSeconds;
+        SmallAd2017.instance = null;
+        MoreGame2017.instance = null;
+        MoreGamesXmlFeed.instance = null;
+        MoreGamesPageView.instance = null;
+        SocialClassState.Reset();
+        SignInPage.instance = null;
+        Menu.Menu.instance = null;
+        SignInPageScene.isGoogleServicesAvailable = false;
+        ValueChecks.Reset();
+    }
+}

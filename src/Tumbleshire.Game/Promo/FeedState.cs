@@ -1,0 +1,3 @@
+namespace Tumbleshire.Game.Promo;
+
+public enum FeedState { Idle, Loading, Handed, Failed }

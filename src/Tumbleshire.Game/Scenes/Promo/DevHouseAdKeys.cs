@@ -5,7 +5,7 @@ using Tumbleshire.Game.Services.Ads;
 namespace Tumbleshire.Game.Scenes.Promo;
 
 /// <summary>
-/// Development builds only: F5 opens the news page and F6 the small house banner, the two house
+/// Development builds only: F3 opens the news page and F4 the small house banner, the two house
 /// surfaces that only the remote page codes ask for, so they can be looked at while playing.
 /// </summary>
 public sealed class DevHouseAdKeys : Component
@@ -13,7 +13,7 @@ public sealed class DevHouseAdKeys : Component
     protected override void Update()
     {
         var input = EngineHost.Current.Input;
-        if (input.WasPressed(Key.F5)) JAllCalls.ShowNewsAd();
-        else if (input.WasPressed(Key.F6)) JAllCalls.ShowCSmallBanner();
+        if (input.WasPressed(Key.F3)) JAllCalls.ShowNewsAd();
+        else if (input.WasPressed(Key.F4)) JAllCalls.ShowCSmallBanner();
     }
 }

@@ -87,7 +87,7 @@ public partial class JAdController
     public virtual void ShowLoadingAds()
     {
         if (AdsBlocked) return;
-        if (adsHelper!.adsPages.loading.ToUpperInvariant() == "OFF") return;
+        if (string.Equals(adsHelper!.adsPages.loading, "OFF", StringComparison.OrdinalIgnoreCase)) return;
         ShowInterstitialWithPriority(adsHelper.adsTiming.priorityInt);
     }
 

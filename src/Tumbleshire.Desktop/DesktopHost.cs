@@ -20,6 +20,7 @@ public static class DesktopHost
 {
     public const string Title = "Tumbleshire";
     private const float MaxFrameStep = 0.25f;
+    private const double StartUpLogSeconds = 10, SlowFrameSeconds = 0.05;
 
     public static int Run(LaunchOptions options, IReadOnlyList<string> args)
     {
@@ -61,7 +62,8 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        if (options.Fullscreen) ToggleFullScreen();
+        PlaceWindow(prefs);
+        if (options.Fullscreen || (!options.Windowed && WindowPlacement.LoadFullScreen(prefs))) ToggleFullScreen();
 
         var renderer = new RaylibRenderer();
         var audio = new RaylibAudio();
@@ -89,6 +91,7 @@ public static class DesktopHost
         }
         finally
         {
+            WindowPlacement.Save(prefs, _windowed, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             // The store is committed first: whatever else fails, progress is kept.
             host.Shutdown();
             audio.Dispose();
@@ -109,10 +112,14 @@ public static class DesktopHost
         while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
+            // The start-up's frame-time log: every frame of the first ten seconds that took over 50 ms.
+            if (frames > 0 && now < StartUpLogSeconds && now - last > SlowFrameSeconds && (options.Dev || options.Frames != null))
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slow frame {frames} at {now:F2} s: {(now - last) * 1000:F1} ms"));
             var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);
             last = now;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = CurrentWindow();
             // A window that never had focus (a headless display, started behind others) still plays.
             var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             everFocused |= focused;
@@ -151,6 +158,38 @@ public static class DesktopHost
     {
         context.Cancel = true;
         AppInfo.Quit();
+    }
+
+    /// <summary>The windowed size and place of this run, kept for the next one.</summary>
+    private static WindowRect? _windowed;
+
+    private static WindowRect CurrentWindow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Opens on the last run's size and place when they still fit, else 90 % of the work area.</summary>
+    private static void PlaceWindow(PrefsStore prefs)
+    {
+        var m = Raylib.GetCurrentMonitor();
+        var mp = Raylib.GetMonitorPosition(m);
+        var monitor = new WindowRect((int)mp.X, (int)mp.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        if (monitor.Width <= 0 || monitor.Height <= 0) return;
+        // The desktop's work area can span several monitors: only its part on this one counts.
+        var work = monitor;
+        if (X11WorkArea.Query() is { } w)
+        {
+            var x = Math.Max(w.X, monitor.X);
+            var y = Math.Max(w.Y, monitor.Y);
+            var cut = new WindowRect(x, y, Math.Min(w.Right, monitor.Right) - x, Math.Min(w.Bottom, monitor.Bottom) - y);
+            if (cut.Width > 0 && cut.Height > 0) work = cut;
+        }
+        var place = WindowPlacement.Initial(work, WindowPlacement.Load(prefs), Screen.DesignWidth, Screen.DesignHeight);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        _windowed = place;
+        Log.Info($"Window {place.Width}x{place.Height} at {place.X},{place.Y} (work area {work.Width}x{work.Height})");
     }
 
     private static void ToggleFullScreen()

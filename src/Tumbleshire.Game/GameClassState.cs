@@ -25,6 +25,7 @@ public static class GameClassState
         JAllCalls.ResetClassState();
         JAdController.ResetClassState();
         JAdsHandler.instance = null;
+        AdNetworksBuilder.ResetClassState();
         AdsDataHelper.instance = null;
         JMoreGameList.instance = null;
         PromoPictures.TimeoutSeconds = PromoPictures.DefaultTimeoutSeconds;

@@ -15,12 +15,12 @@ public sealed partial class RaylibRenderer : IMeshDrawing
     {
         if (!_in3D || tint.A <= 0) return;
         var id = Raylib.GetShapesTexture().Id;
-        var whole = texture != null && Textures.TryGet(texture, out var gpu);
-        if (whole)
+        var whole = false;
+        if (texture != null && Textures.TryGet(texture, out var gpu))
         {
-            Textures.TryGet(texture!, out gpu);
             Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
             id = gpu.Id;
+            whole = true;
         }
         // Unlit parts still take a share of the scene's light so they sit in it.
         var light = Math.Clamp(emissive, 0f, 1f) * 0.3f + 0.7f;

@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int seed = 1, DateTime? localNow = null)
     {
         Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
+        Screen.SetTopInset(0);
         GameRandom.Seed(seed);
         Log.EchoToConsole = false;
         LogEntries = Log.StartCapture();
@@ -80,7 +81,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Frames of <paramref name="step"/> until <paramref name="seconds"/> have passed.</summary>
     public void StepFor(float seconds, float step = DefaultStep)
     {
-        if (step <= 0) throw new ArgumentOutOfRangeException(nameof(step));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(step, 0f);
         var frames = (int)MathF.Ceiling(seconds / step - 1e-4f);
         StepFrames(frames, step);
     }

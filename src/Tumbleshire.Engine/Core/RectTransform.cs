@@ -28,11 +28,15 @@ public sealed class RectTransform : Transform
     /// <summary>True for a canvas root: it ignores its parent and covers the design canvas.</summary>
     internal bool IsCanvasRoot => Parent is not RectTransform;
 
+    /// <summary>The strip a canvas root leaves free at the top (a banner's), unless its canvas opts out.</summary>
+    private float RootInset =>
+        Screen.TopInset <= 0f || Object.GetComponent<UI.Canvas>() is { IgnoresTopInset: true } ? 0f : Screen.TopInset;
+
     public Vector2 Size
     {
         get
         {
-            if (IsCanvasRoot) return new(Screen.DesignWidth, Screen.DesignHeight);
+            if (IsCanvasRoot) return new(Screen.DesignWidth, Screen.DesignHeight - RootInset);
             var p = ((RectTransform)Parent!).Size;
             return new(p.X * (AnchorMax.X - AnchorMin.X) + SizeDelta.X, p.Y * (AnchorMax.Y - AnchorMin.Y) + SizeDelta.Y);
         }
@@ -74,7 +78,10 @@ public sealed class RectTransform : Transform
         if (!LocalRotation.IsIdentity)
             sr *= Matrix3x2.CreateRotation(-LocalEulerAngles.Z * MathF.PI / 180f); // y-down flips the turning sense
         if (IsCanvasRoot)
-            return sr * Matrix3x2.CreateTranslation(Screen.DesignWidth / 2f, Screen.DesignHeight / 2f);
+        {
+            var inset = RootInset;
+            return sr * Matrix3x2.CreateTranslation(Screen.DesignWidth / 2f, inset + (Screen.DesignHeight - inset) / 2f);
+        }
         var pr = ((RectTransform)Parent!).LocalRect;
         // Anchor rectangle in the parent's y-down space.
         var left = pr.X + AnchorMin.X * pr.Width;

@@ -38,6 +38,14 @@ public static class Screen
         return new Vector2(p.X, Height - p.Y);
     }
 
+    /// <summary>
+    /// Design units at the top of the canvas that something drawn over the game (a banner) keeps for
+    /// itself. Canvases leave that strip free unless they opt out; 0 when nothing claims it.
+    /// </summary>
+    public static float TopInset { get; private set; }
+
+    public static void SetTopInset(float designUnits) => TopInset = Math.Clamp(designUnits, 0f, DesignHeight / 2f);
+
     /// <summary>The window host reports full-screen changes here.</summary>
     public static void SetFullScreen(bool fullScreen) => FullScreen = fullScreen;
 

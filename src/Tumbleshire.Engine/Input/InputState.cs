@@ -20,21 +20,49 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> _lastPointers = new();
     private readonly List<Touch> _touches = new();
     private readonly StringBuilder _typedPending = new();
+    private readonly GamepadState[] _pads = new GamepadState[MaxPads];
+    private readonly GamepadState[] _idlePads = new GamepadState[MaxPads];
+    private readonly HashSet<object> _holders = new();
+    private static readonly IReadOnlyList<Touch> NoTouches = Array.Empty<Touch>();
     private readonly bool[] _mouseRaw = new bool[3];
     private readonly bool[] _mouseDown = new bool[3];
     private readonly bool[] _mouseWas = new bool[3];
 
     public InputState()
     {
-        for (var i = 0; i < MaxPads; i++) Pads[i] = new GamepadState();
+        for (var i = 0; i < MaxPads; i++)
+        {
+            _pads[i] = new GamepadState();
+            _idlePads[i] = new GamepadState();
+        }
     }
 
-    public GamepadState[] Pads { get; } = new GamepadState[MaxPads];
+    /// <summary>The pads this frame; idle ones while an overlay holds the input.</summary>
+    public GamepadState[] Pads => IsHeld ? _idlePads : _pads;
 
-    /// <summary>Fingers this frame, in the order they went down.</summary>
-    public IReadOnlyList<Touch> Touches => _touches;
-    public int TouchCount => _touches.Count;
-    public Touch GetTouch(int i) => _touches[i];
+    /// <summary>Fingers this frame, in the order they went down; none while an overlay holds the input.</summary>
+    public IReadOnlyList<Touch> Touches => IsHeld ? NoTouches : _touches;
+    public int TouchCount => IsHeld ? 0 : _touches.Count;
+    public Touch GetTouch(int i) => Touches[i];
+
+    // ---- overlays that take the input ------------------------------------------------------
+    // Something drawn over the whole game (an ad) takes the keys, pads and fingers away from the
+    // game below: the queries above answer "nothing" while it holds them. Taps still reach the UI
+    // system, whose top-most canvas is the overlay itself.
+
+    /// <summary>True while some overlay holds the input.</summary>
+    public bool IsHeld => _holders.Count > 0;
+
+    /// <summary>The holder takes the input from the game until it lets go (holding twice counts once).</summary>
+    public void Hold(object holder) => _holders.Add(holder);
+
+    public void LetGo(object holder) => _holders.Remove(holder);
+
+    /// <summary>For the holder itself: a key pressed this frame, held or not.</summary>
+    public bool WasPressedByHolder(Key k) => _down.Contains(k) && !_was.Contains(k);
+
+    internal int RawTouchCount => _touches.Count;
+    internal Touch RawTouch(int i) => _touches[i];
 
     /// <summary>Mouse position in screen pixels, y up.</summary>
     public Vector2 MousePosition { get; private set; }
@@ -42,23 +70,28 @@ public sealed class InputState
     private float _wheelPending;
 
     /// <summary>Text typed since the last frame.</summary>
-    public string TypedText { get; private set; } = "";
+    public string TypedText
+    {
+        get => IsHeld ? "" : _typed;
+        private set => _typed = value;
+    }
+    private string _typed = "";
 
-    public bool IsDown(Key k) => _down.Contains(k);
-    public bool WasPressed(Key k) => _down.Contains(k) && !_was.Contains(k);
-    public bool WasReleased(Key k) => !_down.Contains(k) && _was.Contains(k);
+    public bool IsDown(Key k) => !IsHeld && _down.Contains(k);
+    public bool WasPressed(Key k) => !IsHeld && _down.Contains(k) && !_was.Contains(k);
+    public bool WasReleased(Key k) => !IsHeld && !_down.Contains(k) && _was.Contains(k);
 
     /// <summary>Pressed this frame, or held long enough for the key to repeat (text editing).</summary>
-    public bool WasPressedOrRepeated(Key k) => WasPressed(k) || _repeat.Contains(k);
+    public bool WasPressedOrRepeated(Key k) => WasPressed(k) || (!IsHeld && _repeat.Contains(k));
 
     /// <summary>The device back key: Escape on the desktop.</summary>
     public bool BackPressed => WasPressed(Key.Escape);
 
-    public bool AnyKeyPressed => _down.Count > _was.Count || !_down.IsSubsetOf(_was);
+    public bool AnyKeyPressed => !IsHeld && (_down.Count > _was.Count || !_down.IsSubsetOf(_was));
 
-    public bool IsMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
-    public bool WasMouseButtonPressed(MouseButton b) => _mouseDown[(int)b] && !_mouseWas[(int)b];
-    public bool WasMouseButtonReleased(MouseButton b) => !_mouseDown[(int)b] && _mouseWas[(int)b];
+    public bool IsMouseButtonDown(MouseButton b) => !IsHeld && _mouseDown[(int)b];
+    public bool WasMouseButtonPressed(MouseButton b) => !IsHeld && _mouseDown[(int)b] && !_mouseWas[(int)b];
+    public bool WasMouseButtonReleased(MouseButton b) => !IsHeld && !_mouseDown[(int)b] && _mouseWas[(int)b];
 
     // ---- backend side ---------------------------------------------------------------------
 
@@ -89,7 +122,7 @@ public sealed class InputState
 
     public void SetPad(int index, bool connected, string name, float lx, float ly, float rx, float ry, Func<PadButton, bool> buttons)
     {
-        var p = Pads[index];
+        var p = _pads[index];
         p.Connected = connected;
         p.Name = name;
         p.LeftX = lx; p.LeftY = ly; p.RightX = rx; p.RightY = ry;
@@ -130,7 +163,7 @@ public sealed class InputState
         _was.Clear();
         foreach (var k in _down) _was.Add(k);
         Array.Copy(_mouseDown, _mouseWas, _mouseDown.Length);
-        foreach (var p in Pads) p.Roll();
+        foreach (var p in _pads) p.Roll();
     }
 
     /// <summary>Canvas point (y down) of a touch.</summary>

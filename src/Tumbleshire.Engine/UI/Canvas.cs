@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 
+
 namespace Tumbleshire.Engine.UI;
 
 /// <summary>
@@ -9,6 +10,9 @@ namespace Tumbleshire.Engine.UI;
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
+
+    /// <summary>Covers the whole canvas even while a strip at the top is claimed (<see cref="Screen.TopInset"/>).</summary>
+    public bool IgnoresTopInset { get; set; }
 
     /// <summary>Creates a UI root object with a canvas.</summary>
     public static Canvas Create(string name, int sortOrder = 0)

@@ -50,9 +50,10 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = _host.Input;
-        for (var i = 0; i < input.TouchCount; i++) // indexed: no enumerator garbage per frame
+        // Raw fingers: an overlay that holds the input is itself the top-most canvas, so its taps land there.
+        for (var i = 0; i < input.RawTouchCount; i++) // indexed: no enumerator garbage per frame
         {
-            var t = input.GetTouch(i);
+            var t = input.RawTouch(i);
             var pos = Screen.ScreenToCanvas(t.Position);
             switch (t.Phase)
             {

@@ -77,7 +77,7 @@ public sealed partial class FightEngine
                 break;
             case FightMode.Training:
                 in1 = new HumanInput(bindings.Single, 0, touch, bindings.Pad1);
-                in2 = dummy = new TrainingDummy(battle, 1);
+                in2 = dummy = new TrainingDummy(battle, 1) { Guarding = trainingDummyGuards };
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true));
                 break;
@@ -113,6 +113,9 @@ public sealed partial class FightEngine
             ShowControlsCard(() => { if (Session?.Runner == runner) runner.Paused = false; });
         }
     }
+
+    /// <summary>Whether the training dummy starts guarding (TAB switches it in the battle).</summary>
+    public bool trainingDummyGuards;
 
     /// <summary>Set by the game before the player's first battle: the controls card opens it.</summary>
     public bool showControlsCardAtStart;

@@ -72,7 +72,7 @@ public sealed class ControlsCard : Component
             _moveNames[i] = UiBits.Text(box, "Move" + i, "", 690, y, 240, 34, 21, FontKind.BodyBold, FightStyle.Gold, TextAnchor.MiddleLeft);
             _moveInputs[i] = UiBits.Text(box, "MoveInput" + i, "", 900, y, 280, 34, 19, FontKind.Body, FightStyle.Text, TextAnchor.MiddleLeft);
         }
-        UiBits.Text(box, "Note", "Hold BLOCK or walk away from the attack to guard.", 790, 516, 460, 30, 18, FontKind.Body, FightStyle.TextMuted);
+        UiBits.Text(box, "Note", "Hold BLOCK to guard; a crouching guard stops sweeps.", 790, 516, 460, 30, 18, FontKind.Body, FightStyle.TextMuted);
         UiBits.Text(box, "CloseHint", "ENTER, SPACE or pad A to close", 260, 556, 440, 30, 18, FontKind.Body, FightStyle.TextMuted);
         UiBits.Button(box, "GotIt", "GOT IT", 790, 556, 260, 62, true, Close);
     }

@@ -67,9 +67,9 @@ public sealed class BigAd2017 : Component
     public void OpenUrl(string _url) => PromoLinks.Open(_url);
 
     /// <summary>The first address tried for a game's big picture.</summary>
-    public string BigAdAddress(JMoreGameClass game) => JAds.imagePathUrl + game.gameId + "BigAd" + playMod + ".jpg";
+    public string BigAdAddress(JMoreGameClass game) => PromoPictures.ImageBase + game.gameId + "BigAd" + playMod + ".jpg";
 
-    public static string PlainAddress(JMoreGameClass game) => JAds.imagePathUrl + game.gameId + ".jpg";
+    public static string PlainAddress(JMoreGameClass game) => PromoPictures.ImageBase + game.gameId + ".jpg";
 
     private void RestartPictures()
     {

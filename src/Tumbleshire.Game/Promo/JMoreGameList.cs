@@ -54,7 +54,7 @@ public sealed class JMoreGameList : Component
             Log.Error("More games: no remote configuration");
             return;
         }
-        images_Link = JAds.imagePathUrl;
+        images_Link = PromoPictures.ImageBase;
         fetchedFeatureGame = JMoreGameClass.From(config.featureGame);
         StartRoutine(FeaturePicture());
         fetchedExitGame = JMoreGameClass.From(config.exitGame);
@@ -120,6 +120,14 @@ public sealed class JMoreGameList : Component
         if (image?.Sprite == null) return;
         ready = true;
         PromoLinks.OnTap(image, game.marketUrl);
+        NameNear(image, game);
+    }
+
+    /// <summary>Fills the game-name caption the page keeps beside a picture, when it has one.</summary>
+    private static void NameNear(Image image, JMoreGameClass game)
+    {
+        var caption = image.Object.Parent?.GetComponentsInChildren<Label>(includeInactive: true).Find(l => l.Object.Name == "GameName");
+        if (caption != null) caption.Text = game.DisplayName();
     }
 
     private void WireIcons(List<JMoreGameClass> shown)
@@ -134,8 +142,7 @@ public sealed class JMoreGameList : Component
             if (i == 0) SmallAd2017.instance?.SetPics(icon.Sprite, address);
             FillExitSlot(i, icon.Sprite, address);
             PromoLinks.OnTap(icon, address);
-            var caption = icon.Object.Parent?.GetComponentsInChildren<Label>(includeInactive: true).Find(l => l.Object.Name == "GameName");
-            if (caption != null) caption.Text = shown[i].DisplayName();
+            NameNear(icon, shown[i]);
             isMoreGameReady = true;
         }
         // Icons beyond the list stay out of the panel instead of showing empty tiles.

@@ -2,6 +2,7 @@ using System.Collections;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Net;
+using Tumbleshire.Game.Services.Ads;
 
 namespace Tumbleshire.Game.Promo;
 
@@ -30,6 +31,9 @@ public sealed class MoreGamesXmlFeed : Component
     {
         if (State is FeedState.Loading or FeedState.Handed || page == null) return;
         State = FeedState.Loading;
+        // Addresses the page was not given come from the configuration of this run (the server may have been chosen at launch).
+        if (page.url.Length == 0) page.url = JAds.moreGamesXmlUrl;
+        if (page.images_Link.Length == 0) page.images_Link = PromoPictures.ImageBase;
         StartRoutine(Download(page));
     }
 

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Net;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Services.Ads;
 
 namespace Tumbleshire.Game.Promo;
 
@@ -13,6 +14,9 @@ namespace Tumbleshire.Game.Promo;
 public static class PromoPictures
 {
     public const float DefaultTimeoutSeconds = 8f;
+
+    /// <summary>The folder of the promotion pictures: the ad controller's, or the fixed configuration's before the controller exists.</summary>
+    public static string ImageBase => JAdController.instance?.imagePathUrl is { Length: > 0 } own ? own : JAds.imagePathUrl;
 
     /// <summary>A promotion download (picture or game list) that takes longer than this is given up, so a slow server never holds a page back for long.</summary>
     public static float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;

@@ -25,6 +25,8 @@ public sealed class SmallAd2017 : Component
     {
         if (adPic == null) return;
         adPic.Sprite = newSprite;
+        // Both game lists hand their first game over; the banner opens the one it shows, not every one it was given.
+        adPic.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         PromoLinks.OnTap(adPic, urlToOpen);
         currentMoreGameCount = JMoreGameList.instance?._UnInstalledList.Count ?? 0;
         if (adPic.Sprite != null) canShow = true;

@@ -64,6 +64,7 @@ public static class TrainingRoomScene
         ExitPromptBuilder.Build(ctx);
         VideoPopUpBuilder.Build(ctx);
         TrainingRoom.Controls.ControlsPageBuilder.Build(ctx);
+        TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

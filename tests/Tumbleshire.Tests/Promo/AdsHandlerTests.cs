@@ -208,6 +208,34 @@ public sealed class AdsHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_page_code_naming_the_banner_reaches_the_handler_on_the_service_object_by_name()
+    {
+        _stage.Banner.SetPics(Picture(), PromoStage.Store("skyline_drift"));
+        _stage.Config.showCBanner = true;
+
+        _stage.Services.SendMessage("Show" + "CBannerAds");
+
+        Assert.True(Handler.smallAd!.ActiveSelf && _stage.CanvasOn);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Leaving_the_banners_page_takes_only_the_banner_down(bool freeCreditUp, bool canvasStays)
+    {
+        _stage.Banner.SetPics(Picture(), PromoStage.Store("skyline_drift"));
+        _stage.Config.showCBanner = true;
+        Handler.ShowCBannerAds();
+        if (freeCreditUp) Handler.ShowFreeCredit();
+
+        Handler.CloseCBanner();
+
+        Assert.False(Handler.smallAd!.ActiveSelf);
+        Assert.Equal(canvasStays, _stage.CanvasOn);
+        Assert.Equal(freeCreditUp, Handler.freeCreditPage!.ActiveSelf);
+    }
+
+    [Fact]
     public void Info_button_toggles_every_info_piece_from_the_first_ones_state()
     {
         var pieces = Handler.exitPageInfoContent;

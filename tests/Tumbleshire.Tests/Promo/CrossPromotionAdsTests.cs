@@ -84,5 +84,11 @@ public sealed class CrossPromotionAdsTests : IDisposable
         Assert.Same(first, banner.adPic.Sprite);
         banner.adPic.GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(new[] { PromoStage.Store("skyline_drift") }, _stage.Opened);
+
+        // The second list's first game takes the banner over: one tap, one store page.
+        _stage.Opened.Clear();
+        banner.SetPics(first, PromoStage.Store("orbit_smash"));
+        banner.adPic.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { PromoStage.Store("orbit_smash") }, _stage.Opened);
     }
 }

@@ -68,6 +68,25 @@ public sealed class PromoServerTests
         Assert.Empty(stage.Opened);
     }
 
+    [Fact]
+    public async Task The_controllers_start_up_against_our_server_fills_every_house_ad()
+    {
+        await using var server = new GameServer();
+        var address = await server.StartAsync(0);
+        using var start = new Tumbleshire.Tests.Services.Config.ControllerStartFixture(address.ToString()).Build();
+        await start.WaitForConfiguration();
+
+        var handler = JAdsHandler.instance!;
+        var page = MoreGame2017.instance!;
+        Assert.True(await start.Host.Headless.StepUntilAsync(
+            () => handler._moreGame2017!.isMoreGameReady && handler._bigAd2017!.canShow && page.isMoreGameReady, TimeSpan.FromSeconds(20), 0.1f));
+
+        Assert.Equal(new Uri(address, ServerPaths.GameList).ToString(), page.url);
+        Assert.True(JAllCalls.ShowBigAd());
+        JAllCalls.ShowExitPage();
+        Assert.True(handler.exitPage!.ActiveSelf);
+    }
+
     private static async Task Hostile(HttpListenerContext ctx)
     {
         var name = ctx.Request.Url!.Segments[^1];
@@ -87,6 +106,10 @@ public sealed class PromoServerTests
                     "<GameName><noof noof=\"&c;\"/></GameName>"), "application/xml");
                 break;
             case "big.xml": await LoopbackServer.Answer(ctx, new byte[MoreGamesXml.MaxBytes + 1], "application/xml"); break;
+            case "slow.xml":
+                await Task.Delay(4000);
+                await LoopbackServer.Answer(ctx, Encoding.UTF8.GetBytes("<GameName/>"), "application/xml");
+                break;
             default: ctx.Response.StatusCode = 404; break;
         }
     }
@@ -118,11 +141,13 @@ public sealed class PromoServerTests
     [InlineData("list.xml", "Game list refused")]
     [InlineData("big.xml", "Game list not loaded (answer too large)")]
     [InlineData("none.xml", "Game list not loaded (HTTP 404)")]
+    [InlineData("slow.xml", "Game list not loaded (timed out)")]
     public async Task A_hostile_game_list_is_refused_and_the_page_says_so(string file, string logged)
     {
         using var server = new LoopbackServer(Hostile);
         using var stage = new PromoStage(null, server.BaseUrl + "imgads/");
         stage.Page.url = server.BaseUrl + file;
+        PromoPictures.TimeoutSeconds = 1f;
         var view = Tumbleshire.Game.Scenes.Promo.MoreGamesPageView.instance!;
 
         view.Open();

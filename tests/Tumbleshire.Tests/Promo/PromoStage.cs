@@ -29,6 +29,7 @@ internal sealed class PromoStage : IDisposable
         Services = new SceneObject("adsParents");
         Config = Services.AddComponent<AdsDataHelper>();
         Handler = PromoOverlayBuilder.Build(Services);
+        Page.images_Link = imageBase;
     }
 
     public ServiceHost Host { get; }

@@ -78,6 +78,14 @@ public sealed class CharacterScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_number_with_no_fade_speed_disappears_when_its_fade_begins_instead_of_dividing_by_zero()
+    {
+        var copy = Hit.Show(ScriptStage.HitTemplate(lifespan: 1f, fadeTime: 0.2f, fadeSpeed: 0f), Vector3.Zero, "9")!;
+        _s.Headless.StepFor(0.3f);
+        Assert.Equal(0f, copy.GetComponent<Hit>()!.yellow!.Color.A);
+    }
+
+    [Fact]
     public void An_enemy_under_the_pointer_shows_its_cursor_and_gives_the_default_back_when_left()
     {
         var enemy = _s.Enemy("Enemy", new Vector3(0, 0, 0));

@@ -99,4 +99,18 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.Equal(10, props.Count);
         Assert.InRange(props.Count(a => a.Enabled), 1, 9);
     }
+
+    [Fact]
+    public void An_attack_next_to_an_enemy_shows_the_weapons_damage_at_the_hit_moment()
+    {
+        var enemy = _h.Headless.Find<Enemy>()!;
+        Body.Transform.Position = enemy.Transform.Position + new Vector3(0, 0, -1.6f);
+        Body.movementTargetPosition = Body.Transform.Position;
+        _h.Step(2);
+        _h.Headless.Type("3");
+        _h.PointAt(enemy.Transform.Position);
+        _h.Click(MouseButton.Right);
+        Assert.True(_h.Headless.StepUntil(() => _h.Headless.World.FindComponents<Hit>().Count > 0, 2f));
+        Assert.Equal("16", _h.Headless.World.FindComponents<Hit>()[0].text);
+    }
 }

@@ -28,7 +28,7 @@ public static class PromoArt
         c.FillRect(0, c.Height - band, c.Width, band, Rgb.Black, 0.45f);
         PixelFont.DrawCentred(c, game.Name, c.Width / 2, c.Height - band / 2, c.Width * 9 / 10, Math.Max(2, band / 10), Rgb.White, Rgb.Black);
         // A "play free" flash in the top corner, as on a store banner.
-        var s = Math.Max(2, c.Height / 90);
+        var s = Math.Max(2, c.Height / 120);
         var w = PixelFont.Measure("PLAY FREE", s) + 4 * s;
         c.FillRect(c.Width - w - 3 * s, 3 * s, w, 11 * s, game.Accent, 0.95f);
         PixelFont.Draw(c, "PLAY FREE", c.Width - w - s, 5 * s, s, Rgb.Black, game.Accent);

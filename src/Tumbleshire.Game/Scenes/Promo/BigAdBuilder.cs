@@ -30,7 +30,7 @@ public static class BigAdBuilder
         frame.AddComponent(new PopOnEnable { from = 0.9f, duration = 0.22f });
         bigAd.bigAdPic = PromoWidgets.Picture(frame, "BigAdPicture", PictureSize);
         PromoWidgets.AdTag(frame, new Vector2(10, -10), Kit.TopLeft);
-        var close = Kit.IconButton(frame, "CloseBigAdButton", IconKind.Close, new Vector2(26, 26), 58, anchor: Kit.TopRight);
+        var close = Kit.IconButton(frame, "CloseBigAdButton", IconKind.Close, new Vector2(66, 8), 58, anchor: Kit.TopRight);
         close.OnClick.AddWired(handler.OnCloseBigAd);
         Kit.Caption(page, "Tap the picture to get this game free", new Vector2(0, 36), new Vector2(600, 30), Kit.Bottom, "Hint");
     }
@@ -42,9 +42,9 @@ public static class BigAdBuilder
         Kit.Scrim(page, "NewsScrim");
         var panel = Kit.Panel(page, "NewsPanel", NewsSize, Vector2.Zero, "WHAT'S NEW");
         panel.AddComponent(new PopOnEnable { from = 0.9f, duration = 0.22f });
-        bigAd.newsAdPic = PromoWidgets.Picture(panel, "NewsPicture", new Vector2(608, 342), new Vector2(0, -14));
+        bigAd.newsAdPic = PromoWidgets.Picture(panel, "NewsPicture", new Vector2(576, 324), new Vector2(0, 14));
         PromoWidgets.AdTag(bigAd.newsAdPic.Object, new Vector2(8, -8), Kit.TopLeft);
-        Kit.Caption(panel, "A new game from our studio is out now", new Vector2(0, 96), new Vector2(600, 28), Kit.Bottom, "NewsText");
+        Kit.Caption(panel, "A new game from our studio is out now", new Vector2(0, 98), new Vector2(600, 28), Kit.Bottom, "NewsText");
         bigAd.checkNowNewsButton = Kit.PrimaryButton(panel, "CheckNowButton", "CHECK NOW", new Vector2(0, 18), new Vector2(280, 70), IconKind.Play, Kit.Bottom);
         var close = Kit.IconButton(panel, "CloseNewsButton", IconKind.Close, new Vector2(-14, -10), 56, anchor: Kit.TopRight);
         close.OnClick.AddWired(handler.OnCloseNewsAds);

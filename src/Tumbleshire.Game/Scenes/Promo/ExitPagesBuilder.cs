@@ -15,7 +15,7 @@ namespace Tumbleshire.Game.Scenes.Promo;
 public static class ExitPagesBuilder
 {
     public static readonly Vector2 CardSize = new(680, 132);
-    public static readonly Vector2 StripSize = new(820, 150);
+    public static readonly Vector2 StripSize = new(236, 480);
 
     public static void Build(SceneObject canvas, JAdsHandler handler, JMoreGameList list)
     {
@@ -33,10 +33,10 @@ public static class ExitPagesBuilder
         list.exitSprite = PromoWidgets.Picture(page, "ExitPicture", new Vector2(216, 108), new Vector2(12, 0), Kit.Left);
         PromoWidgets.AdTag(list.exitSprite.Object, new Vector2(6, -6), Kit.TopLeft);
 
-        Kit.Caption(page, "BEFORE YOU GO, TRY", new Vector2(248, -16), new Vector2(260, 28), Kit.TopLeft, "Lead", TextAnchor.MiddleLeft);
-        PromoWidgets.GameName(page, new Vector2(248, -46), new Vector2(250, 36), 28, Kit.TopLeft, TextAnchor.MiddleLeft);
-        var tagline = Kit.Caption(page, "Free to play from the makers of Tumbleshire", new Vector2(248, 18), new Vector2(250, 48), Kit.BottomLeft, "Tagline", TextAnchor.MiddleLeft);
-        var info = Kit.Caption(page, "Tap the picture or PLAY FREE to open its store page.", new Vector2(248, 18), new Vector2(250, 48), Kit.BottomLeft, "Info", TextAnchor.MiddleLeft);
+        Kit.Caption(page, "BEFORE YOU GO, TRY", new Vector2(248, -10), new Vector2(260, 26), Kit.TopLeft, "Lead", TextAnchor.MiddleLeft);
+        PromoWidgets.GameName(page, new Vector2(248, -36), new Vector2(250, 34), 28, Kit.TopLeft, TextAnchor.MiddleLeft);
+        var tagline = Kit.Caption(page, "Free to play from the makers of Tumbleshire", new Vector2(248, 10), new Vector2(250, 50), Kit.BottomLeft, "Tagline", TextAnchor.UpperLeft);
+        var info = Kit.Caption(page, "Tap the picture or PLAY FREE to open its store page.", new Vector2(248, 10), new Vector2(250, 50), Kit.BottomLeft, "Info", TextAnchor.UpperLeft);
         info.Color = Theme.Gold;
         info.Object.SetActive(false);
         // The info button swaps the tagline for the hint, and back.
@@ -54,20 +54,20 @@ public static class ExitPagesBuilder
 
     private static void BuildSecond(SceneObject canvas, JAdsHandler handler, JMoreGameList list)
     {
-        var page = Kit.Node("ExitPage2", canvas, StripSize, new Vector2(0, 16), Kit.Bottom);
+        // A column at the right edge: the pause and result pages keep the middle of the screen.
+        var page = Kit.Node("ExitPage2", canvas, StripSize, new Vector2(-14, -20), Kit.Right);
         handler.exitpage2 = page;
         page.AddComponent(new PanelLook { ShadowOffset = 6 });
         page.AddComponent(new PopOnEnable { from = 0.9f, duration = 0.22f });
-        PromoWidgets.AdTag(page, new Vector2(12, -10), Kit.TopLeft);
-        Kit.Caption(page, "MORE FREE GAMES", new Vector2(0, -4), new Vector2(300, 26), Kit.Top, "Lead");
+        PromoWidgets.AdTag(page, new Vector2(12, -12), Kit.TopLeft);
+        Kit.Caption(page, "MORE FREE GAMES", new Vector2(26, -10), new Vector2(StripSize.X - 70, 28), Kit.Top, "Lead");
 
-        const float slotWidth = 196f;
+        const float slotHeight = 106f;
         for (var i = 0; i < JMoreGameList.ExitSlots; i++)
         {
-            var x = -slotWidth * 1.5f + i * slotWidth;
-            var slot = Kit.Node("Slot" + i, page, new Vector2(slotWidth - 12, 100), new Vector2(x, -12));
-            list.exitPics[i] = PromoWidgets.Picture(slot, "Picture", new Vector2(88, 88), new Vector2(4, 0), Kit.Left);
-            list.downloadPics[i] = PromoWidgets.Pill(slot, "GetButton", "GET", new Vector2(-4, 0), new Vector2(78, 42), Kit.Right);
+            var slot = Kit.Node("Slot" + i, page, new Vector2(StripSize.X - 24, slotHeight - 10), new Vector2(0, -46 - i * slotHeight), Kit.Top);
+            list.exitPics[i] = PromoWidgets.Picture(slot, "Picture", new Vector2(92, 92), new Vector2(4, 0), Kit.Left);
+            list.downloadPics[i] = PromoWidgets.Pill(slot, "GetButton", "GET", new Vector2(-6, 0), new Vector2(96, 46), Kit.Right);
         }
     }
 }

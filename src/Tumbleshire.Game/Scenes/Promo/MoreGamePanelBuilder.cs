@@ -16,7 +16,7 @@ public static class MoreGamePanelBuilder
 {
     public const int Columns = 4, Rows = 2;
     public static readonly Vector2 PanelSize = new(1120, 600);
-    public static readonly Vector2 TileSize = new(146, 176);
+    public static readonly Vector2 TileSize = new(140, 172);
 
     public static void Build(SceneObject canvas, JAdsHandler handler, JMoreGameList list, Action openAllGames)
     {
@@ -30,10 +30,10 @@ public static class MoreGamePanelBuilder
         close.OnClick.AddWired(handler.HideAll);
 
         // Left: the featured game.
-        var feature = Kit.Node("Featured", panel, new Vector2(440, 430), new Vector2(36, -8), Kit.Left);
-        Kit.Heading(feature, "FEATURED", new Vector2(0, 0), new Vector2(440, 40), 30, Kit.Top, "FeaturedHeading");
-        list.featureSprite = PromoWidgets.Picture(feature, "FeaturePicture", new Vector2(440, 248), new Vector2(0, -48), Kit.Top);
-        PromoWidgets.GameName(feature, new Vector2(0, 96), new Vector2(440, 34), 28, Kit.Bottom);
+        var feature = Kit.Node("Featured", panel, new Vector2(420, 430), new Vector2(30, -8), Kit.Left);
+        Kit.Heading(feature, "FEATURED", new Vector2(0, 0), new Vector2(420, 40), 30, Kit.Top, "FeaturedHeading");
+        list.featureSprite = PromoWidgets.Picture(feature, "FeaturePicture", new Vector2(420, 236), new Vector2(0, -50), Kit.Top);
+        PromoWidgets.GameName(feature, new Vector2(0, 100), new Vector2(420, 34), 28, Kit.Bottom);
         var play = Kit.PrimaryButton(feature, "PlayFeatureButton", "PLAY FREE", new Vector2(0, 8), new Vector2(240, 70), IconKind.Play, Kit.Bottom);
         play.OnClick.AddWired(() => PromoLinks.Open(list.fetchedFeatureGame.marketUrl));
 

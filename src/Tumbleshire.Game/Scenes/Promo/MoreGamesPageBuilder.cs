@@ -23,12 +23,8 @@ public static class MoreGamesPageBuilder
     {
         var root = Kit.Canvas("MoreGamesPageCanvas", SortOrder);
         root.KeepAcrossScenes();
-        var page = root.AddComponent(new MoreGame2017
-        {
-            url = JAds.moreGamesXmlUrl,
-            images_Link = JAds.imagePathUrl,
-            isPortrait = false,
-        });
+        // The list's address and picture folder are filled in when the list is fetched (see MoreGamesXmlFeed).
+        var page = root.AddComponent(new MoreGame2017 { isPortrait = false });
         var feed = root.AddComponent(new MoreGamesXmlFeed { page = page });
 
         var view = Kit.Fill("MoreGamesPage", root);

@@ -1,3 +1,4 @@
+using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
@@ -44,6 +45,7 @@ public static class PromoOverlayBuilder
 
         handler.HideAllToShow();
         handler.freeCreditPage?.SetActive(false);
+        if (AppInfo.IsDevelopment) canvasObject.AddComponent<DevHouseAdKeys>();
         return handler;
     }
 

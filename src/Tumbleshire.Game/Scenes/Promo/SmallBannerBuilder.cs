@@ -22,6 +22,7 @@ public static class SmallBannerBuilder
         var banner = Kit.Fill("SmallAd", canvas);
         handler.smallAd = banner;
         var ad = banner.AddComponent<SmallAd2017>();
+        banner.AddComponent(new BannerStaysOnItsPage { handler = handler });
 
         var backing = Kit.Node("Backing", banner, new Vector2(PictureSize.X + 20, PictureSize.Y + 58), Vector2.Zero, Kit.TopLeft);
         var pic = PromoWidgets.Picture(banner, "SmallAdPicture", PictureSize, HomePosition, Kit.TopLeft);

@@ -14,6 +14,9 @@ public static class SandboxArena
 {
     public const int FloorLayer = 0;
     public const int WallLayer = 9;
+
+    /// <summary>Unseen tall panels round the walls that keep the follow camera inside the arena.</summary>
+    public const int FenceLayer = 12;
     public const float Size = 40f;
 
     public static SceneObject BuildFloor()
@@ -35,6 +38,17 @@ public static class SandboxArena
         Wall("Wall south", new Vector3(0, 0.6f, -h - 0.3f), new Vector3(Size + 1.2f, 1.2f, 0.6f));
         Wall("Wall east", new Vector3(-h - 0.3f, 0.6f, 0), new Vector3(0.6f, 1.2f, Size));
         Wall("Wall west", new Vector3(h + 0.3f, 0.6f, 0), new Vector3(0.6f, 1.2f, Size));
+        Fence("Fence north", new Vector3(0, 6, h + 0.9f), new Vector3(Size + 2.4f, 12, 0.6f));
+        Fence("Fence south", new Vector3(0, 6, -h - 0.9f), new Vector3(Size + 2.4f, 12, 0.6f));
+        Fence("Fence east", new Vector3(-h - 0.9f, 6, 0), new Vector3(0.6f, 12, Size + 2.4f));
+        Fence("Fence west", new Vector3(h + 0.9f, 6, 0), new Vector3(0.6f, 12, Size + 2.4f));
+    }
+
+    private static void Fence(string name, Vector3 at, Vector3 size)
+    {
+        var o = new SceneObject(name) { Layer = FenceLayer };
+        o.Transform.LocalPosition = at;
+        o.AddComponent(new BoxCollider { Size = size });
     }
 
     private static SceneObject Wall(string name, Vector3 at, Vector3 size, Color? color = null)
@@ -103,8 +117,7 @@ public static class SandboxArena
             bottom.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
             bottom.Transform.LocalScale = new Vector3(0.5f, -0.4f, 0.5f);
             bottom.AddComponent(new PrimitiveRenderer { Shape = Primitive.Cone, Color = hue.Shade(-0.25f), Emissive = 0.35f });
-            stand.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 1.8f, 0.9f);
-            stand.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.9f, 0);
+            stand.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 1.8f, 0.9f), Center = new Vector3(0, 0.9f, 0) });
 
             var animator = stand.AddComponent<Animator>();
             animator.Enabled = false;

@@ -33,11 +33,17 @@ public static class SandboxScene
 
     public static void Build()
     {
+        // All of the light is set: the scene it was opened from may have left a sunset behind.
         var light = EngineHost.Current.Lighting;
+        light.Fog = true;
         light.FogStart = 32f;
         light.FogEnd = 85f;
         light.FogColor = Color.Hex("#1B2236");
         light.AmbientSky = Color.Hex("#8D9CC6");
+        light.AmbientEquator = new Color(0.4f, 0.4f, 0.45f);
+        light.AmbientGround = new Color(0.2f, 0.18f, 0.16f);
+        light.KeyLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
+        light.KeyLightColor = new Color(1f, 0.95f, 0.85f);
 
         var floor = SandboxArena.BuildFloor();
         SandboxArena.BuildWalls();
@@ -51,10 +57,9 @@ public static class SandboxScene
         var angler = SandboxCharacter.AddRangeIndicator(body, range: 3f, angle: 90f);
 
         var arena = new SceneObject("Arena camera") { Tag = "MainCamera" };
-        arena.Transform.Position = new Vector3(0, 12f, -16.5f);
-        arena.Transform.LookAt(new Vector3(0, 0, 2.5f));
         var arenaCam = arena.AddComponent(new Camera { FieldOfView = 46f, ClearColor = Color.Hex("#121A2C") });
-        arena.AddComponent<PointerRaycaster>();
+        arena.AddComponent(new ArenaCameraRig { target = body.Transform }).Snap();
+        arena.AddComponent(new PointerRaycaster { LayerMask = ~Layers.Mask(SandboxArena.FenceLayer) });
 
         var ball = BuildBall(new Vector3(-6, 0.8f, -7));
         var follow = new SceneObject("Follow camera");
@@ -63,7 +68,7 @@ public static class SandboxScene
         followCam.Enabled = false;
         follow.AddComponent(new CarCamera
         {
-            target = ball.Transform, height = 1.5f,
+            target = ball.Transform, height = 2.5f,
             ignoreLayers = Layers.Mask(SandboxArena.FloorLayer, BallLayer, SandboxTargets.Layer, SandboxCharacter.Layer),
         });
 

@@ -19,6 +19,7 @@ public static class ServiceObjectsBuilder
     {
         root.AddComponent<AdsDataHelper>();
         root.AddComponent(new JAdController { settings = new JAdsSettings(), defaultServerData = LoadFallback() });
+        AdNetworksBuilder.Build(root);
         LinkServiceObjects(root);
         return root;
     }

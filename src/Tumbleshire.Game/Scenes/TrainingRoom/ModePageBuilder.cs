@@ -46,7 +46,7 @@ public static class ModePageBuilder
         {
             // The story mode (1) comes first: it is where a new player starts and the difficulty climbs.
             var x = (CardColumn(mode) - 1) * (CardSize.X + 28);
-            var card = MenuSceneContext.Slot(root, "ModeCard" + mode, CardSize, new Vector2(x, -24));
+            var card = MenuSceneContext.Slot(root, "ModeCard" + mode, CardSize, new Vector2(x, -6));
             var parts = Card(menu, card, mode);
             labels[mode] = parts.label;
             stars[mode] = parts.stars;
@@ -55,6 +55,7 @@ public static class ModePageBuilder
         menu.modepricetext = labels;
         menu.collectstarval = stars;
         StarBar(menu, root.Transform.Find("ModeCard2Slot/ModeCard2")!.Object, stars[1]);
+        LocalMatch.LocalMatchPageBuilder.AddEntries(root, page);
     }
 
     private static int CardColumn(int mode) => mode switch { 1 => 0, 0 => 1, _ => mode };

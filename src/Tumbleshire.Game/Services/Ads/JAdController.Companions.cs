@@ -29,7 +29,11 @@ public partial class JAdController
         JNotification.instance?.InitializeNotification();
     }
 
+    /// <summary>Unity, Google, then Facebook, each when its adapter is there.</summary>
     private static void InitializeNetworks()
     {
+        JUnityAds.instance?.Initialize();
+        JGoogleAds.instance?.InitializeAll();
+        JFacebookAds.instance?.InitializeAll();
     }
 }

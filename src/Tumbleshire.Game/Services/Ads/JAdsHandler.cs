@@ -158,6 +158,26 @@ public class JAdsHandler : Component
         camera_Ads?.SetActive(true);
     }
 
+    /// <summary>Takes the small banner down alone (its page was left); the overlay closes when nothing else is up.</summary>
+    public void CloseCBanner()
+    {
+        if (smallAd is not { ActiveSelf: true }) return;
+        smallAd.SetActive(false);
+        _smallAd2017?.DeTween();
+        if (AnySurfaceUp()) return;
+        SetCanvas(false);
+        camera_Ads?.SetActive(false);
+    }
+
+    private bool AnySurfaceUp()
+    {
+        foreach (var o in new[] { exitPage, exitpage2, bigAd, freeCreditPage, newsAdsAvailable, newsAdsUnAvailable, smallAd })
+            if (o is { ActiveSelf: true }) return true;
+        foreach (var piece in moreGameContent)
+            if (piece is { ActiveSelf: true }) return true;
+        return false;
+    }
+
     /// <summary>The more-games panel; without it (offline, switched off, nothing loaded) the maker's developer page in the store.</summary>
     public virtual void ShowMoreGame()
     {

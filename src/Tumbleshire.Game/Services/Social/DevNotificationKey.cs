@@ -5,7 +5,7 @@ using Tumbleshire.Game.Services.Ads;
 namespace Tumbleshire.Game.Services.Social;
 
 /// <summary>
-/// Development builds only: F7 schedules a reward reminder a few seconds ahead, so a notification
+/// Development builds only: F8 schedules a reward reminder a few seconds ahead, so a notification
 /// can be seen arriving while playing. It goes through the scheduler like any other.
 /// </summary>
 public sealed class DevNotificationKey : Component
@@ -14,7 +14,7 @@ public sealed class DevNotificationKey : Component
 
     protected override void Update()
     {
-        if (!EngineHost.Current.Input.WasPressed(Key.F7)) return;
+        if (!EngineHost.Current.Input.WasPressed(Key.F8)) return;
         var scheduler = JNotification.instance;
         if (scheduler == null) return;
         var due = JNotification.DueAt(EngineHost.Current.Clock.LocalNow, 0, 0, SecondsAhead);

@@ -45,7 +45,8 @@ public sealed class Hit : Component
         }
         if (currentTime > fadeTime)
         {
-            var alpha = (fadeTime - (currentTime - fadeTime)) / fadeSpeed;
+            // A fade speed of nothing would divide by zero: the number is simply gone once its fade begins.
+            var alpha = fadeSpeed > 0 ? (fadeTime - (currentTime - fadeTime)) / fadeSpeed : 0f;
             Fade(yellow, alpha);
             Fade(black, alpha);
         }

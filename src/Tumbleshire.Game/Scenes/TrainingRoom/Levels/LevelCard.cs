@@ -45,6 +45,13 @@ public static class LevelCard
             Color = Color.Clear, CornerRadius = 4, OutlineThickness = 2f, OutlineColor = Theme.PanelOutline.WithAlpha(0.8f), RaycastTarget = false,
         });
 
+        // A won level shows its stars on a dark chip in the picture's corner.
+        var chip = Kit.Node("EarnedStars", openLook, new Vector2(118, 40), new Vector2(-8, -8), Kit.TopRight);
+        chip.AddComponent(new Image { Color = Theme.Track.WithAlpha(0.9f), CornerRadius = 20, OutlineThickness = 2f, OutlineColor = Theme.Gold.WithAlpha(0.7f), RaycastTarget = false });
+        var earned = o.AddComponent(new EarnedStars { levelNo = level, chip = chip });
+        earned.stars = Enumerable.Range(0, 3).Select(i => Kit.Icon(chip, IconKind.Star, 30, new Vector2((i - 1) * 34, 0), name: "Star" + i)).ToArray();
+        chip.SetActive(false);
+
         var opponentNo = LevelTables.OpponentFor(mode, level);
         Kit.Caption(o, "VS " + Roster.Opponents[opponentNo].Name.ToUpperInvariant(), new Vector2(0, 66), new Vector2(Size.X - 24, 28), Kit.Bottom, "Opponent");
         var caption = Kit.Title(o, "", new Vector2(0, 16), new Vector2(Size.X - 24, 52), 42, Kit.Bottom, "LevelText");

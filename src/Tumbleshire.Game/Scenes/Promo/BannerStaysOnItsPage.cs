@@ -1,0 +1,29 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.Services.Ads;
+
+namespace Tumbleshire.Game.Scenes.Promo;
+
+/// <summary>
+/// The small banner belongs to the menu page that asked for it: when the player moves to another
+/// page it goes, so it never sits over the buttons of a page that did not want it.
+/// </summary>
+public sealed class BannerStaysOnItsPage : Component
+{
+    public JAdsHandler? handler;
+
+    private string? _page;
+
+    protected override void OnEnable() => _page = Menu.Menu.instance?.currentPage;
+
+    protected override void Update()
+    {
+        var menu = Menu.Menu.instance;
+        if (menu == null || handler == null) return;
+        if (_page == null)
+        {
+            _page = menu.currentPage;
+            return;
+        }
+        if (menu.currentPage != _page) handler.CloseCBanner();
+    }
+}

@@ -1,0 +1,68 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Rendering;
+using Tumbleshire.Game.Rewards.Timers;
+using Tumbleshire.Game.Scenes;
+using Tumbleshire.Game.Scenes.TrainingRoom;
+using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Tests.Services;
+
+namespace Tumbleshire.Tests.Promo;
+
+/// <summary>The overlay in the real main scene: under the exit prompt, and the banner leaving with its page.</summary>
+[Collection("Engine")]
+public sealed class OverlayInMenuTests : IDisposable
+{
+    private readonly ServiceHost _host = new();
+    private readonly JAdsHandler _handler;
+    private readonly AdsDataHelper _config;
+
+    public OverlayInMenuTests()
+    {
+        var root = SplashScene.CreateServiceRoot();
+        root.KeepAcrossScenes();
+        _config = root.AddComponent<AdsDataHelper>();
+        _handler = root.GetComponent<JAdsHandler>()!;
+        _host.Engine.Scenes.LoadNow(TrainingRoomScene.Name);
+        // A player who has had today's daily reward: its panel stays closed.
+        DueTime.Write(DailyRewardPanelBuilder.TimerKey, _host.Engine.Clock.LocalNow.AddHours(24));
+        _host.StepFor(1.5);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Step(double seconds = 0.6) => _host.StepFor(seconds, 1f / 60f);
+
+    [Fact]
+    public void The_exit_prompt_advertises_the_exit_game_and_takes_it_away_when_it_closes()
+    {
+        _config.exitGame = PromoStage.Game("puzzle_harbor");
+        _handler._moreGame2017!.isExitPicReady = true;
+
+        _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
+        Step();
+        Assert.True(Tumbleshire.Game.Menu.Menu.instance!.IsExitShowing);
+        Assert.True(_handler.exitPage!.ActiveSelf && _handler.canvas_Ads!.Enabled);
+
+        _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
+        Step();
+        Assert.False(Tumbleshire.Game.Menu.Menu.instance.IsExitShowing);
+        Assert.False(_handler.exitPage.ActiveSelf || _handler.canvas_Ads.Enabled);
+    }
+
+    [Fact]
+    public void The_small_banner_goes_when_the_player_leaves_its_page()
+    {
+        _config.showCBanner = true;
+        _handler._smallAd2017!.SetPics(new Sprite(new Texture(1, 1, new byte[4])), PromoStage.Store("skyline_drift"));
+        _handler.ShowCBannerAds();
+        Step();
+        Assert.True(_handler.smallAd!.ActiveSelf);
+
+        _host.Tap("SettingsButton");
+        Step();
+
+        Assert.Equal("Settings", Tumbleshire.Game.Menu.Menu.instance!.currentPage);
+        Assert.False(_handler.smallAd.ActiveSelf);
+        Assert.False(_handler.canvas_Ads!.Enabled);
+    }
+}

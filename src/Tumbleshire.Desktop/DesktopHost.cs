@@ -137,6 +137,13 @@ public static class DesktopHost
             if (options.Frames is { } limit && frames >= limit) break;
         }
 
+        ClosingSave.Run(host, dt =>
+        {
+            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            input.Poll(host.Input);
+            host.RunFrame(dt);
+        });
+
         if (frames > 1 && (options.Dev || options.Frames != null))
         {
             var n = frames - 1;

@@ -32,7 +32,7 @@ public static class GamesScreensBuilder
         for (var i = 0; i < RowCount; i++) rows[i] = Row(panel, i, top - i * (RowHeight + RowGap));
         screens.rows = rows;
 
-        screens.statusTxt = Kit.Body(panel, "", new Vector2(0, -70), new Vector2(PanelSize.X - 120, 60), 26, name: "GamesStatus", color: Theme.TextMuted);
+        screens.statusTxt = Kit.Body(panel, "", new Vector2(0, -172), new Vector2(PanelSize.X - 120, 44), 26, name: "GamesStatus", color: Theme.TextMuted);
         var signIn = Kit.PrimaryButton(panel, "GamesSignInBtn", "SIGN IN", new Vector2(0, 34), new Vector2(300, 74), IconKind.Trophy, Kit.Bottom);
         signIn.OnClick.AddWired(screens.SignIn);
         screens.signInBtn = signIn;

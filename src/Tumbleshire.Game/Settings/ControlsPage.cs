@@ -42,7 +42,7 @@ public sealed class ControlsPage : Component
     public int Tab => _tab;
     public bool IsListening => _row >= 0;
 
-    private static ControlBindings? Bindings => FightEngine.instance?.bindings;
+    private static ControlBindings? Bindings => FightEngine.instance?.Bindings;
 
     public KeyboardLayout? Keys => Bindings is { } b ? _tab switch { 1 => b.VersusLeft, 2 => b.VersusRight, _ => b.Single } : null;
 

@@ -17,7 +17,7 @@ public sealed class ControlsRemapTests : IDisposable
 
     private ControlsPage Page => _scene.Host.Headless.Find<ControlsPage>(includeInactive: true)!;
 
-    private ControlBindings Bindings => Facade.instance!.bindings;
+    private ControlBindings Bindings => Facade.instance!.Bindings;
 
     private static int Row(FrameInput action) => Array.IndexOf(ControlsPage.Actions, action);
 
@@ -111,12 +111,12 @@ public sealed class ControlsRemapTests : IDisposable
         PressInto(FrameInput.HeavyKick, Key.N);
 
         // A new start: the fight engine begins with the standard controls and the scene loads the player's.
-        Facade.instance!.bindings = new ControlBindings();
+        Facade.instance!.Bindings = new ControlBindings();
         _scene.Host.Engine.Scenes.LoadNow(TrainingRoomScene.Name);
         _scene.StepFor(1f);
 
-        Assert.Equal(new[] { Key.N }, Facade.instance!.bindings.VersusLeft.KeysFor(FrameInput.HeavyKick));
-        Assert.Equal(new[] { Key.J }, Facade.instance!.bindings.Single.KeysFor(FrameInput.LightPunch));
+        Assert.Equal(new[] { Key.N }, Facade.instance!.Bindings.VersusLeft.KeysFor(FrameInput.HeavyKick));
+        Assert.Equal(new[] { Key.J }, Facade.instance!.Bindings.Single.KeysFor(FrameInput.LightPunch));
     }
 
     [Fact]

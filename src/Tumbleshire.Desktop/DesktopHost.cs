@@ -111,6 +111,7 @@ public static class DesktopHost
         while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
+            if (options.Dev && frames > 0) SlowFrames.Check(frames, now - last, host.Scenes.ActiveScene);
             var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);
             last = now;
 

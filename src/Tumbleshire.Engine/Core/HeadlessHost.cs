@@ -38,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
         WebRequests.UseHandler(null);
         Renderer = new NullRenderer();
         Audio = new SilentAudio();
+        UI.CloseOnBack.ResetClassState();
         ClassState.ResetAll();
         Host = EngineHost.MakeCurrent(new EngineHost(Renderer, Audio, PrefsStore.InMemory()));
         if (localNow.HasValue) Host.Clock.SetLocalNow(localNow);

@@ -24,6 +24,7 @@ public static class GamesScreensBuilder
         var icon = Kit.Icon(panel, IconKind.Trophy, 44, new Vector2(28, -(Kit.HeaderHeight - 44) / 2), Kit.TopLeft, name: "GamesIcon");
 
         var screens = root.AddComponent(new GamesScreens { root = root, titleTxt = title, titleIcon = icon, leaderboardId = leaderboardId, catalogue = catalogue });
+        root.AddComponent(new CloseOnBack { Close = screens.Close });
         var close = Kit.IconButton(panel, "GamesCloseBtn", IconKind.Close, new Vector2(-22, -(Kit.HeaderHeight - 56 - Theme.ButtonLip) / 2), 56, anchor: Kit.TopRight);
         close.OnClick.AddWired(screens.Close);
 

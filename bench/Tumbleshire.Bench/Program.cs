@@ -8,10 +8,11 @@ if (args.Length > 0 && args[0] == SimulateJobsBench.Flag)
     return;
 }
 
-if (args.Length > 0 && args[0] == "--mashers")
+if (args.Length > 0 && args[0] == MasherLadderReport.Flag)
 {
-    Tumbleshire.Bench.MasherLadderReport.Run(args);
+    MasherLadderReport.Run(args);
     return;
 }
+
 // Any type of this assembly will do; the desktop executable it references has its own Program.
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBench).Assembly).Run(args);

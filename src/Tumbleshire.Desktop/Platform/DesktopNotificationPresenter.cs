@@ -11,17 +11,19 @@ namespace Tumbleshire.Desktop.Platform;
 /// </summary>
 public sealed class DesktopNotificationPresenter : INotificationPresenter, IDisposable
 {
-    public static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(3);
+    public static readonly TimeSpan DefaultCallTimeout = TimeSpan.FromSeconds(3);
 
     private readonly FreedesktopNotifications? _client;
     private readonly INotificationPresenter _window;
     private readonly EngineHost _host;
+    private readonly TimeSpan _callTimeout;
     private volatile bool _failed;
 
-    public DesktopNotificationPresenter(string? busAddress, INotificationPresenter window, EngineHost host)
+    public DesktopNotificationPresenter(string? busAddress, INotificationPresenter window, EngineHost host, TimeSpan? callTimeout = null)
     {
         _window = window;
         _host = host;
+        _callTimeout = callTimeout ?? DefaultCallTimeout;
         try
         {
             _client = new FreedesktopNotifications(busAddress);
@@ -53,7 +55,7 @@ public sealed class DesktopNotificationPresenter : INotificationPresenter, IDisp
     {
         try
         {
-            using var cancel = new CancellationTokenSource(CallTimeout);
+            using var cancel = new CancellationTokenSource(_callTimeout);
             var body = n.Missed ? n.Body + "\n(while you were away)" : n.Body;
             var id = await client.NotifyAsync(n.Title, body, "x-tumbleshire." + n.ChannelName.ToLowerInvariant(), cancel.Token).ConfigureAwait(false);
             Interlocked.Increment(ref _delivered);

@@ -10,7 +10,7 @@ namespace Tumbleshire.Desktop.Platform;
 public static class X11WorkArea
 {
     private const string X11 = "libX11.so.6";
-    private const long AnyPropertyType = 0;
+    private static readonly IntPtr AnyPropertyType = IntPtr.Zero;
 
     public static WindowRect? Query()
     {
@@ -34,7 +34,7 @@ public static class X11WorkArea
             var atom = XInternAtom(display, "_NET_WORKAREA", onlyIfExists: true);
             if (atom == IntPtr.Zero) return null;
             var root = XDefaultRootWindow(display);
-            var status = XGetWindowProperty(display, root, atom, 0, 4, false, (IntPtr)AnyPropertyType,
+            var status = XGetWindowProperty(display, root, atom, 0, 4, false, AnyPropertyType,
                 out _, out var format, out var count, out _, out var data);
             if (status != 0 || data == IntPtr.Zero) return null;
             try
@@ -47,12 +47,12 @@ public static class X11WorkArea
             }
             finally
             {
-                XFree(data);
+                _ = XFree(data);
             }
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

@@ -38,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
         WebRequests.UseHandler(null);
         Renderer = new NullRenderer();
         Audio = new SilentAudio();
+        UI.CloseOnBack.ResetClassState();
         ClassState.ResetAll();
         Host = EngineHost.MakeCurrent(new EngineHost(Renderer, Audio, PrefsStore.InMemory()));
         if (localNow.HasValue) Host.Clock.SetLocalNow(localNow);
@@ -81,7 +82,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Frames of <paramref name="step"/> until <paramref name="seconds"/> have passed.</summary>
     public void StepFor(float seconds, float step = DefaultStep)
     {
-        if (step <= 0) throw new ArgumentOutOfRangeException(nameof(step));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(step, 0f);
         var frames = (int)MathF.Ceiling(seconds / step - 1e-4f);
         StepFrames(frames, step);
     }

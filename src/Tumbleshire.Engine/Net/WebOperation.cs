@@ -7,7 +7,9 @@ namespace Tumbleshire.Engine.Net;
 /// A web request in flight. It finishes on the main thread at the start of a frame, so callbacks
 /// and routines that yield it never see it change in the middle of their work.
 /// </summary>
+#pragma warning disable CA1001 // the abort source has no timer and no wait handle: nothing to release, and the request's task may still read its token
 public sealed class WebOperation<T> : IPendingOperation where T : class
+#pragma warning restore CA1001
 {
     private readonly CancellationTokenSource _abort = new();
     private List<Action<WebOperation<T>>>? _callbacks;

@@ -8,10 +8,9 @@ public sealed partial class AiController
 {
     /// <summary>Attacks started this close count as pressure.</summary>
     private const int PressureRange = 1600;
-    /// <summary>Pressure is forgotten this long after the last attack seen.</summary>
+    /// <summary>Pressure is forgotten this long after the last attack seen nearby.</summary>
     private const int PressureMemory = 40;
 
-    private int _pressure;
     private int _pressureUntil;
     private int _attackSeen = int.MinValue;
     /// <summary>Seen attacks that hit nothing, within <see cref="WhiffMemory"/> of each other.</summary>
@@ -33,26 +32,23 @@ public sealed partial class AiController
         return _d.Aggression * (100 - _d.PunishRate) / 100;
     }
 
-    /// <summary>Counts the attacks it has seen the opponent start nearby; the count lapses after a quiet spell.</summary>
-    private void TrackPressure(in AiObservation o, int dist, int now)
+    /// <summary>
+    /// Notes an attack it sees: one started nearby keeps it under pressure for a while, one that ran past
+    /// its active frames without touching anything counts as a whiff (a thrown projectile is not a miss yet).
+    /// </summary>
+    private void TrackAttack(in AiObservation o, int dist, int now)
     {
-        if (now >= _pressureUntil) _pressure = 0;
-        if (now >= _whiffsUntil) _whiffs = 0;
-        if (o.Action == FighterAction.Attack && o.Move >= 0 && o.ActionStart != _whiffSeen && !o.Connected)
+        if (o.Move < 0) return;
+        int start = o.ActionStart;
+        if (start != _whiffSeen && !o.Connected && o.ActionFrame >= _theirActiveEnd[o.Move] && o.Move != (int)MoveKind.SpecialHand)
         {
-            var m = _theirs[o.Move];
-            if (!m.IsProjectile && o.ActionFrame >= m.Startup + m.Active)
-            {
-                _whiffSeen = o.ActionStart;
-                _whiffs = Math.Min(_whiffs + 1, 16);
-                _whiffsUntil = now + WhiffMemory;
-            }
+            _whiffSeen = start;
+            _whiffs = now >= _whiffsUntil ? 1 : Math.Min(_whiffs + 1, 16);
+            _whiffsUntil = now + WhiffMemory;
         }
-        if (o.Action != FighterAction.Attack || o.ActionStart == _attackSeen) return;
-        _attackSeen = o.ActionStart;
-        if (dist >= PressureRange) return;
-        _pressure = Math.Min(_pressure + 1, 8);
-        _pressureUntil = now + PressureMemory;
+        if (start == _attackSeen) return;
+        _attackSeen = start;
+        if (dist < PressureRange) _pressureUntil = now + PressureMemory;
     }
 
     /// <summary>Reacts to an attack or projectile it has seen coming: guard it (once per threat, at the right height).</summary>
@@ -106,6 +102,8 @@ public sealed partial class AiController
     {
         bool airborne = o.Y > 0 || o.Vy > 0;
         if (!airborne || dist > 2000) return FrameInput.None;
+        // Knocked into the air: nothing can hit it until it is up again.
+        if (o.Action is not (FighterAction.Jump or FighterAction.Attack)) return FrameInput.None;
         int id = o.ActionStart;
         if (o.Action == FighterAction.Attack) id = _jumpId; // a jump attack keeps the jump's decision
         if (o.Action == FighterAction.Jump && id != _jumpId)

@@ -13,21 +13,29 @@ public sealed partial class AiController
     private readonly int _theirCrouch;
     private readonly bool _crouchSafe;
     /// <summary>Its ground moves that can answer an opening, most damaging first.</summary>
-    private readonly MoveKind[] _punishers;
+    private readonly AiAnswer[] _punishers;
+    /// <summary>The opponent's moves by kind: the frame their active frames end on, and their length.</summary>
+    private readonly int[] _theirActiveEnd;
+    private readonly int[] _theirTotal;
     private int _punishId = int.MinValue;
     private bool _punishOk;
     private int _walkId = int.MinValue;
     private bool _walkOk;
 
-    private static MoveKind[] Punishers(MoveData[] mine)
+    private static AiAnswer[] Punishers(MoveData[] mine)
     {
-        MoveKind[] kinds =
+        (MoveKind Kind, FrameInput Input)[] moves =
         [
-            MoveKind.SpecialFoot, MoveKind.HeavyKick, MoveKind.CrouchHeavy, MoveKind.HeavyPunch,
-            MoveKind.LightKick, MoveKind.CrouchLight, MoveKind.LightPunch,
+            (MoveKind.SpecialFoot, FrameInput.SpecialFoot),
+            (MoveKind.HeavyKick, FrameInput.HeavyKick),
+            (MoveKind.CrouchHeavy, FrameInput.Down | FrameInput.HeavyKick),
+            (MoveKind.HeavyPunch, FrameInput.HeavyPunch),
+            (MoveKind.LightKick, FrameInput.LightKick),
+            (MoveKind.CrouchLight, FrameInput.Down | FrameInput.LightKick),
+            (MoveKind.LightPunch, FrameInput.LightPunch),
         ];
         // Stable order: equal damage keeps the list's order.
-        return [.. kinds.OrderByDescending(k => mine[(int)k].Damage)];
+        return [.. moves.OrderByDescending(k => mine[(int)k.Kind].Damage).Select(k => new AiAnswer(mine[(int)k.Kind], k.Input))];
     }
 
     /// <summary>Frames the opponent has lived through since <paramref name="o"/> was seen, not counting hit-stop.</summary>
@@ -46,11 +54,10 @@ public sealed partial class AiController
     private FrameInput Punish(in AiObservation o, int dist, int delay)
     {
         if (o.Action != FighterAction.Attack || o.Move < 0 || o.Y > 0 || o.Vy > 0) return FrameInput.None;
-        var m = _theirs[o.Move];
-        if (o.ActionFrame < m.Startup + m.Active) return FrameInput.None;
+        if (o.ActionFrame < _theirActiveEnd[o.Move]) return FrameInput.None;
         // A projectile it threw is still on its way in; guard that first.
         if (o.ProjectileActive && Math.Sign(o.ProjectileVx) != Math.Sign(o.ProjectileX - _myX)) return FrameInput.None;
-        int remaining = m.Total - o.ActionFrame - Progress(in o) - delay;
+        int remaining = _theirTotal[o.Move] - o.ActionFrame - Progress(in o) - delay;
         if (remaining < 3) return FrameInput.None;
         if (o.ActionStart != _punishId)
         {
@@ -75,14 +82,12 @@ public sealed partial class AiController
         if (!_walkOk) return FrameInput.None;
         int speed = Math.Abs(o.Vx);
         int seen = Progress(in o) + 1;
-        foreach (var kind in _punishers)
+        foreach (ref readonly var a in _punishers.AsSpan())
         {
-            var m = _mine[(int)kind];
-            if (m.TravelSpeed > 0) continue;
-            int at = Math.Max(0, dist - speed * (seen + m.Startup));
+            if (a.Travel > 0) continue;
+            int at = Math.Max(0, dist - speed * (seen + a.Startup));
             // Only once the walk really reaches: a poke thrown early is a whiff of its own.
-            if (at - _theirHalf + ReachMargin < m.Hitbox.Reach && dist - _theirHalf > m.Hitbox.Reach - 250)
-                return Press(kind);
+            if (at - _theirHalf + ReachMargin < a.Reach && dist - _theirHalf > a.Reach - 250) return a.Input;
         }
         return FrameInput.None;
     }
@@ -90,37 +95,25 @@ public sealed partial class AiController
     /// <summary>The most damaging move that lands within <paramref name="frames"/> frames from here, or none.</summary>
     private FrameInput Punisher(int frames, int dist, bool crouching)
     {
-        foreach (var kind in _punishers)
+        foreach (ref readonly var a in _punishers.AsSpan())
         {
-            if (kind == MoveKind.SpecialFoot && _locks.Foot) continue;
-            var m = _mine[(int)kind];
+            if (a.Kind == MoveKind.SpecialFoot && _locks.Foot) continue;
             // High moves pass over a crouching body.
-            if (crouching && m.Hitbox.OffsetY >= _theirCrouch) continue;
-            int hit = HitFrame(m, dist);
-            if (hit >= 0 && hit + 1 < frames) return Press(kind);
+            if (crouching && a.OffsetY >= _theirCrouch) continue;
+            int hit = HitFrame(in a, dist);
+            if (hit >= 0 && hit + 1 < frames) return a.Input;
         }
         return FrameInput.None;
     }
 
-    /// <summary>How many frames after it starts <paramref name="m"/> first reaches a body <paramref name="dist"/> away, or -1.</summary>
-    private int HitFrame(MoveData m, int dist)
+    /// <summary>How many frames after it starts the move first reaches a body <paramref name="dist"/> away, or -1.</summary>
+    private int HitFrame(in AiAnswer a, int dist)
     {
         int gap = dist - _theirHalf + ReachMargin;
-        if (dist + _theirHalf <= m.Hitbox.OffsetX) return -1;
-        if (m.TravelSpeed == 0) return gap < m.Hitbox.Reach ? m.Startup : -1;
-        for (int k = 0; k < m.Active; k++)
-            if (gap < m.Hitbox.Reach + m.TravelSpeed * (k + 1)) return m.Startup + k;
+        if (dist + _theirHalf <= a.OffsetX) return -1;
+        if (a.Travel == 0) return gap < a.Reach ? a.Startup : -1;
+        for (int k = 0; k < a.Active; k++)
+            if (gap < a.Reach + a.Travel * (k + 1)) return a.Startup + k;
         return -1;
     }
-
-    private static FrameInput Press(MoveKind kind) => kind switch
-    {
-        MoveKind.SpecialFoot => FrameInput.SpecialFoot,
-        MoveKind.HeavyKick => FrameInput.HeavyKick,
-        MoveKind.CrouchHeavy => FrameInput.Down | FrameInput.HeavyKick,
-        MoveKind.HeavyPunch => FrameInput.HeavyPunch,
-        MoveKind.LightKick => FrameInput.LightKick,
-        MoveKind.CrouchLight => FrameInput.Down | FrameInput.LightKick,
-        _ => FrameInput.LightPunch,
-    };
 }

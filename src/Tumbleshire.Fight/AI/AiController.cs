@@ -51,6 +51,8 @@ public sealed partial class AiController
         _crouchSafe = _theirs[(int)MoveKind.LightPunch].Hitbox.OffsetY >= myBuild.CrouchHeightMm
             && _theirs[(int)MoveKind.HeavyPunch].Hitbox.OffsetY >= myBuild.CrouchHeightMm;
         _punishers = Punishers(_mine);
+        _theirActiveEnd = [.. _theirs.Select(m => m.Startup + m.Active)];
+        _theirTotal = [.. _theirs.Select(m => m.Total)];
     }
 
     public AiDifficulty Difficulty => _d;
@@ -89,8 +91,7 @@ public sealed partial class AiController
         var back = fwd == FrameInput.Right ? FrameInput.Left : FrameInput.Right;
         int now = s.Frame;
         _myX = me.X;
-
-        TrackPressure(in o, dist, now);
+        if (o.Action == FighterAction.Attack) TrackAttack(in o, dist, now);
 
         switch (me.Action)
         {
@@ -161,7 +162,7 @@ public sealed partial class AiController
         bool projectileFree = !(_side == 0 ? s.Projectile1 : s.Projectile2).IsActive && !_locks.Hand;
         int close = _mine[(int)MoveKind.LightKick].Hitbox.Reach + 200;
         // Someone pressing buttons up close is best met with a guard and an answer to what it leaves open.
-        if (_pressure > 0 && dist < PressureRange && Roll(_d.BlockRate))
+        if (now < _pressureUntil && dist < PressureRange && Roll(_d.BlockRate))
             return SetPlan(_crouchSafe || Roll(50) ? AiPlan.CrouchGuard : AiPlan.Guard, now, think + 6, FrameInput.None);
         if (dist > 2000)
         {

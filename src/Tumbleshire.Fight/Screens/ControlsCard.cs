@@ -52,7 +52,8 @@ public sealed class ControlsCard : Component
     {
         var scrim = root.AddComponent<Image>();
         scrim.Color = FightStyle.Scrim;
-        var box = UiBits.Box(root, "Panel", 640, 366, 1060, 600);
+        // Low enough to leave the top banner strip clear.
+        var box = UiBits.Box(root, "Panel", 640, 380, 1060, 600);
         UiBits.Panel(box, FightStyle.Panel, 26);
         _title = UiBits.Text(box, "Title", "HOW TO FIGHT", 530, 44, 900, 60, 46, FontKind.Title, FightStyle.Gold);
 

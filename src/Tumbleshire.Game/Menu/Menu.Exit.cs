@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI;
 
@@ -17,6 +18,8 @@ public partial class Menu
     public void HandleExitPage()
     {
         if (!EngineHost.Current.Input.BackPressed || currentPage == GamePage) return;
+        // An open sheet or card takes the back key first; the prompt is for the page underneath.
+        if (CloseOnBack.TryClose()) return;
         if (exitShowing) OnHideExit();
         else OnShowExit();
     }

@@ -35,6 +35,49 @@ public class AiLadderTests
         Assert.True(wins >= battles * 7 / 10, $"{strong.Name} beat {weak.Name} only {wins} of {battles} times");
     }
 
+    private const ulong LadderSeed = 20261225;
+
+    /// <summary>Masher battles per pair: a fixed-seed sample; the full measurement over several seeds is the bench's `--mashers`.</summary>
+    private const int MasherBattles = 120;
+
+    public static TheoryData<int, MasherStyle, int> Goals()
+    {
+        var data = new TheoryData<int, MasherStyle, int>();
+        foreach (var style in MasherLadder.Styles)
+        {
+            data.Add(3, style, 75);
+            data.Add(4, style, 90);
+            data.Add(5, style, 97);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Goals))]
+    public void Upper_levels_beat_every_masher(int level, MasherStyle style, int percent)
+    {
+        var d = AiDifficulties.All[level];
+        int wins = MasherWins(d, style);
+        Assert.True(wins * 100 >= percent * MasherBattles, $"{d.Name} beat {style} in {wins} of {MasherBattles} battles (goal {percent} %)");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_new_player_mashing_wins_the_first_levels(int level)
+    {
+        var d = AiDifficulties.All[level];
+        int wins = MasherWins(d, MasherStyle.WalkInMash);
+        Assert.True(wins * 2 < MasherBattles, $"{d.Name} beat the walk-in masher in {wins} of {MasherBattles} battles");
+    }
+
+    private static int MasherWins(AiDifficulty d, MasherStyle style)
+    {
+        int wins = 0;
+        Parallel.For(0, 6, chunk => Interlocked.Add(ref wins, MasherLadder.Wins(d, style, chunk * 20, 20, LadderSeed)));
+        return wins;
+    }
+
     [Fact]
     public void Difficulty_list_runs_from_easiest_to_hardest()
     {
@@ -44,6 +87,7 @@ public class AiLadderTests
         {
             Assert.True(all[i].ReactionFrames < all[i - 1].ReactionFrames);
             Assert.True(all[i].BlockRate > all[i - 1].BlockRate);
+            Assert.True(all[i].PunishRate >= all[i - 1].PunishRate);
         }
         Assert.Same(all[0], AiDifficulties.At(-3));
         Assert.Same(all[^1], AiDifficulties.At(99));

@@ -32,4 +32,19 @@ public sealed class LevelStarsTests : IDisposable
         Assert.Equal(stars, card.Shown);
         Assert.Equal(stars > 0, card.chip!.ActiveSelf);
     }
+
+    [Fact]
+    public void Cards_cut_by_the_lists_ends_fade_and_the_rest_show_fully()
+    {
+        GameData.SetMode(1);
+        _scene.Menu.DeTweenMenu();
+        _scene.Menu.TweenLevelSelection();
+        _scene.StepFor(1f);
+
+        float Alpha(int level) => MenuScene.Under(_scene.Menu.levelsByMode[1], "LevelButton" + level)!.GetComponent<Tumbleshire.Engine.UI.UiGroup>()!.Alpha;
+        Assert.Equal(1f, Alpha(1));
+        Assert.Equal(1f, Alpha(2));
+        Assert.InRange(Alpha(3), 0.01f, 0.5f); // cut by the right end
+        Assert.Equal(0f, Alpha(10));
+    }
 }

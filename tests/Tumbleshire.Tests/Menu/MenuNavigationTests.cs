@@ -156,6 +156,30 @@ public sealed class MenuNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_an_open_sheet_before_it_opens_the_exit_prompt()
+    {
+        Show(MenuController.SettingsPage);
+        var sheet = _scene.Host.Headless.Find<Tumbleshire.Game.Platform.Share.ShareSheet>(includeInactive: true)!;
+        sheet.Show("Tumbleshire", "Come and fight", "Share Via");
+        var rating = _scene.Host.Headless.Find<Tumbleshire.Game.Platform.Review.RatingCard>(includeInactive: true)!;
+        var closed = 0;
+        rating.Open(() => closed++);
+
+        _scene.PressBackKey(); // the card came last, so it goes first ("not now")
+        Assert.False(rating.IsOpen);
+        Assert.Equal(1, closed);
+        Assert.True(sheet.Object.ActiveInHierarchy);
+
+        _scene.PressBackKey();
+        Assert.False(sheet.Object.ActiveInHierarchy);
+        Assert.False(Menu.IsExitShowing);
+
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+        Assert.True(Menu.IsExitShowing);
+    }
+
+    [Fact]
     public void The_back_key_never_opens_the_exit_prompt_during_a_battle()
     {
         Menu.currentPage = MenuController.GamePage;

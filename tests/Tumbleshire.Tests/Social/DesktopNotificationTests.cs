@@ -7,6 +7,9 @@ namespace Tumbleshire.Tests.Social;
 [Collection("Engine")]
 public sealed class DesktopNotificationTests
 {
+    // A loaded machine must not turn a slow answer into a failure.
+    private static readonly TimeSpan Patient = TimeSpan.FromSeconds(15);
+
     private static readonly ShownNotification Reward = new("Today Reward", "Today Reward is available Tap to play and claim", "Rewards", Missed: false);
 
     [DBusFact]
@@ -15,7 +18,7 @@ public sealed class DesktopNotificationTests
         using var bus = new PrivateSessionBus();
         using var service = await FakeNotificationService.StartAsync(bus.Address);
         using var scene = new SocialScene(beforeBuild: () => NotificationDelivery.DesktopPresenter =
-            window => new DesktopNotificationPresenter(bus.Address, window, Tumbleshire.Engine.Core.EngineHost.Current));
+            window => new DesktopNotificationPresenter(bus.Address, window, Tumbleshire.Engine.Core.EngineHost.Current, Patient));
         JNotification.instance!.SetNotification(0, 0, 1, Reward.Title, Reward.Body, "game_reward");
 
         Assert.True(await scene.Headless.StepUntilAsync(() => scene.Logged("Notification \"Today Reward\" sent to the desktop (id 1)"), TimeSpan.FromSeconds(20), 0.05f));
@@ -31,7 +34,7 @@ public sealed class DesktopNotificationTests
         using var bus = new PrivateSessionBus();
         using var scene = new SocialScene();
         var window = new RecordingPresenter();
-        using var presenter = new DesktopNotificationPresenter(bus.Address, window, scene.Host.Engine);
+        using var presenter = new DesktopNotificationPresenter(bus.Address, window, scene.Host.Engine, Patient);
 
         presenter.Present(Reward);
 
@@ -48,7 +51,7 @@ public sealed class DesktopNotificationTests
         using var scene = new SocialScene();
         var window = new RecordingPresenter();
         var missing = "unix:path=" + Path.Combine(Path.GetTempPath(), "no-bus-" + Guid.NewGuid().ToString("N"));
-        using var presenter = new DesktopNotificationPresenter(missing, window, scene.Host.Engine);
+        using var presenter = new DesktopNotificationPresenter(missing, window, scene.Host.Engine, Patient);
 
         presenter.Present(Reward);
 

@@ -102,6 +102,20 @@ public sealed class GamesServiceTests
     }
 
     [Fact]
+    public void The_sign_in_button_of_the_screen_signs_in_like_the_sign_in_page()
+    {
+        using var scene = new SocialScene();
+        JAllCalls.ShowAchivements();
+
+        scene.Host.Tap("GamesSignInBtn");
+        scene.StepFor(0.2);
+
+        Assert.True(JAllCalls.IsConnectedWithGoogle());
+        Assert.True(JAllCalls.IsSignInGoogleCreditGet());
+        Assert.False(scene.Find<GamesScreens>().signInBtn!.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void A_player_who_signed_in_once_is_signed_in_by_the_service_at_the_next_start()
     {
         using var scene = new SocialScene();

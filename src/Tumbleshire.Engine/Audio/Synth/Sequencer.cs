@@ -14,8 +14,8 @@ public sealed class Sequencer
     /// <param name="stepsPerBeat">4 makes a step a sixteenth note.</param>
     public Sequencer(float bpm, int steps, int stepsPerBeat = 4, int sampleRate = Gen.SampleRate)
     {
-        if (bpm <= 0f) throw new ArgumentOutOfRangeException(nameof(bpm));
-        if (steps <= 0) throw new ArgumentOutOfRangeException(nameof(steps));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(bpm, 0f);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(steps);
         Bpm = bpm;
         Steps = steps;
         StepsPerBeat = Math.Max(1, stepsPerBeat);

@@ -47,10 +47,13 @@ public sealed class GamesScreens : Component
 
     public void Close() => root?.SetActive(false);
 
-    /// <summary>The screen's own sign-in, for a player who skipped it at the start.</summary>
+    /// <summary>The screen's own sign-in, for a player who skipped it at the start: the same road as the sign-in page.</summary>
     public void SignIn()
     {
-        _service?.Authenticate(_ => Refresh());
+        if (Services.Social.JGameServices.instance != null) Services.Ads.JAllCalls.SignInGoogle();
+        else _service?.Authenticate(_ => { });
+        // The service answers on a later frame.
+        Invoke(Refresh, 0.1f);
     }
 
     public void Refresh()

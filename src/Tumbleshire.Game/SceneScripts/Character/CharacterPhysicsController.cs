@@ -164,7 +164,7 @@ public sealed class CharacterPhysicsController : Component, IControllerColliderH
         return true;
     }
 
-    public void OnControllerColliderHit(ControllerColliderHit controllerHit) => contact = controllerHit.Object;
+    public void OnControllerColliderHit(ControllerColliderHit hit) => contact = hit.Object;
 
     private Label MakeHelpLine()
     {

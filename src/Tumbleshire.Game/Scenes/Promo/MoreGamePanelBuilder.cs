@@ -28,6 +28,7 @@ public static class MoreGamePanelBuilder
         PromoWidgets.AdTag(panel, new Vector2(28, -26), Kit.TopLeft);
         var close = Kit.IconButton(panel, "CloseMoreGameButton", IconKind.Close, new Vector2(-14, -10), 56, anchor: Kit.TopRight);
         close.OnClick.AddWired(handler.HideAll);
+        panel.AddComponent(new CloseOnBack { Close = handler.HideAll });
 
         // Left: the featured game.
         var feature = Kit.Node("Featured", panel, new Vector2(420, 430), new Vector2(30, -8), Kit.Left);

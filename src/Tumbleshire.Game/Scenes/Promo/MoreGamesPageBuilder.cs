@@ -58,6 +58,7 @@ public static class MoreGamesPageBuilder
 
         var close = Kit.IconButton(panel, "CloseMoreGamesPageButton", IconKind.Close, new Vector2(-14, -10), 56, anchor: Kit.TopRight);
         var controller = root.AddComponent(new MoreGamesPageView { page = page, feed = feed, view = view, status = status });
+        view.AddComponent(new CloseOnBack { Close = controller.Close });
         close.OnClick.AddWired(controller.Close);
         view.SetActive(false);
         return controller;

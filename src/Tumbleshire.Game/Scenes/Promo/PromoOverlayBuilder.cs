@@ -54,6 +54,7 @@ public static class PromoOverlayBuilder
     {
         var credit = FreeCreditPageBuilder.Build(canvas);
         handler.freeCreditPage = credit.page;
+        credit.page?.AddComponent(new CloseOnBack { Close = handler.HideAll });
         credit.Object.GetComponentsInChildren<Button>(includeInactive: true)
             .Find(b => b.Object.Name == "FreeCreditCloseBtn")?.OnClick.AddWired(handler.HideAll);
     }

@@ -24,6 +24,7 @@ public static class GamesScreensBuilder
         var icon = Kit.Icon(panel, IconKind.Trophy, 44, new Vector2(28, -(Kit.HeaderHeight - 44) / 2), Kit.TopLeft, name: "GamesIcon");
 
         var screens = root.AddComponent(new GamesScreens { root = root, titleTxt = title, titleIcon = icon, leaderboardId = leaderboardId, catalogue = catalogue });
+        root.AddComponent(new CloseOnBack { Close = screens.Close });
         var close = Kit.IconButton(panel, "GamesCloseBtn", IconKind.Close, new Vector2(-22, -(Kit.HeaderHeight - 56 - Theme.ButtonLip) / 2), 56, anchor: Kit.TopRight);
         close.OnClick.AddWired(screens.Close);
 
@@ -32,7 +33,7 @@ public static class GamesScreensBuilder
         for (var i = 0; i < RowCount; i++) rows[i] = Row(panel, i, top - i * (RowHeight + RowGap));
         screens.rows = rows;
 
-        screens.statusTxt = Kit.Body(panel, "", new Vector2(0, -70), new Vector2(PanelSize.X - 120, 60), 26, name: "GamesStatus", color: Theme.TextMuted);
+        screens.statusTxt = Kit.Body(panel, "", new Vector2(0, -172), new Vector2(PanelSize.X - 120, 44), 26, name: "GamesStatus", color: Theme.TextMuted);
         var signIn = Kit.PrimaryButton(panel, "GamesSignInBtn", "SIGN IN", new Vector2(0, 34), new Vector2(300, 74), IconKind.Trophy, Kit.Bottom);
         signIn.OnClick.AddWired(screens.SignIn);
         screens.signInBtn = signIn;

@@ -19,6 +19,7 @@ public static class RatingCardBuilder
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });
         Kit.Title(panel, "RATE TUMBLESHIRE", Vector2.Zero, new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "RatingTitle");
         var card = root.AddComponent(new RatingCard { root = root });
+        root.AddComponent(new CloseOnBack { Close = card.NotNow });
 
         var icons = new IconImage[5];
         for (var i = 0; i < 5; i++)

@@ -13,6 +13,18 @@ public static class ServiceCornerButtons
 {
     public const float Diameter = 54f;
 
+    /// <summary>The same three buttons in a column down a page's right edge, under its settings button.</summary>
+    public static void Column(SceneObject page, float top = 104, float right = 31)
+    {
+        var step = Diameter + Theme.ButtonLip + 10;
+        Kit.IconButton(page, "LeaderboardBtn", IconKind.Trophy, new Vector2(-right, -top), Diameter, anchor: Kit.TopRight, iconColor: Theme.Gold)
+            .OnClick.AddWired(JAllCalls.ShowLeaderboard);
+        Kit.IconButton(page, "AchievementsBtn", IconKind.Medal, new Vector2(-right, -top - step), Diameter, anchor: Kit.TopRight, iconColor: Theme.Gold)
+            .OnClick.AddWired(JAllCalls.ShowAchivements);
+        Kit.IconButton(page, "ShareBtn", IconKind.Share, new Vector2(-right, -top - 2 * step), Diameter, anchor: Kit.TopRight)
+            .OnClick.AddWired(JAllCalls.Share);
+    }
+
     public static void Add(SceneObject panel, float headerHeight = Kit.HeaderHeight)
     {
         // The anchor is the button's top-left (top-right) corner: centre it in the header band.

@@ -25,6 +25,7 @@ public static class ShareSheetBuilder
         var message = Kit.Body(panel, "", new Vector2(0, -8), new Vector2(PanelSize.X - 110, 136), 24, name: "MessageTxt");
 
         var sheet = root.AddComponent(new ShareSheet { root = root, chooserTitleTxt = title, subjectTxt = subject, messageTxt = message });
+        root.AddComponent(new CloseOnBack { Close = sheet.Close });
         var copy = Kit.PrimaryButton(panel, "CopyLinkBtn", "COPY LINK", new Vector2(-235, 34), new Vector2(220, 74), IconKind.Check, Kit.Bottom);
         copy.OnClick.AddWired(sheet.CopyLink);
         var mail = Kit.SecondaryButton(panel, "EmailBtn", "E-MAIL", new Vector2(0, 34), new Vector2(220, 74), IconKind.Share, Kit.Bottom);

@@ -4,8 +4,8 @@ using Tumbleshire.Game.UI.Kit;
 namespace Tumbleshire.Game.Scenes.Services;
 
 /// <summary>
-/// The canvas the platform services draw on (share sheet, games screens, rating card, free-credit
-/// page, notifications, toasts). It sits above every page and pop-up and lives for the whole run.
+/// The canvases the platform services draw on (share sheet, games screens, rating card,
+/// notifications, toasts). It sits above every page and pop-up and lives for the whole run.
 /// </summary>
 public static class SocialOverlay
 {

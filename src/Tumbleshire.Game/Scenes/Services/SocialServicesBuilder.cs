@@ -14,7 +14,8 @@ namespace Tumbleshire.Game.Scenes.Services;
 
 /// <summary>
 /// The social and platform services on the service layer's object, and the screens they draw in
-/// the window: share sheet, games screens, rating card, free-credit page, notifications and toasts.
+/// the window: share sheet, games screens, rating card, notifications and toasts. The free-credit
+/// page (<see cref="FreeCreditPageBuilder"/>) is hosted by the house-ads overlay.
 /// </summary>
 public static class SocialServicesBuilder
 {

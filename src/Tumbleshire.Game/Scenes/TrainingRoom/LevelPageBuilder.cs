@@ -86,6 +86,11 @@ public static class LevelPageBuilder
         focus.ring = ring;
         focus.cards = cards;
         list.AddComponent<LevelListFollower>().content = content;
+        list.AddComponent(new LevelEdgeFade
+        {
+            content = content, viewportWidth = ListSize.X,
+            cards = cards.Select(c => c == null ? null : c.GetComponent<UiGroup>() ?? c.AddComponent<UiGroup>()).ToArray(),
+        });
         list.SetActive(mode == 1);
         return (list, scroller);
     }

@@ -44,6 +44,7 @@ public static class MainPageBuilder
         var buttons = BuildButtons(menu, root);
         var play = BuildPlay(menu, root);
         var gear = BuildSettings(menu, root);
+        Services.ServiceCornerButtons.Column(root);
 
         var cue = root.AddComponent<OpeningCue>();
         cue.onOpen = () =>

@@ -23,9 +23,13 @@ public static class PausePageBuilder
         vs.Color = Theme.Gold;
         menu.opponentName_PP = Kit.Body(names, "", new Vector2(-24, 0), new Vector2(250, 60), 30, Kit.Right, "OpponentNamePP", TextAnchor.MiddleRight, bold: true);
 
-        // The keys and the fighter's moves, over the pause page.
+        // The keys and the fighter's moves, over the pause page; the page's side offers step aside meanwhile.
         Kit.SecondaryButton(panel, "MovesButton", "MOVES", new Vector2(-20, -12), new Vector2(150, 54), IconKind.Info, Kit.TopRight)
-            .OnClick.AddWired(() => Fight.Engine.FightEngine.instance?.ShowControlsCard());
+            .OnClick.AddWired(() =>
+            {
+                Tumbleshire.Game.Services.Ads.JAllCalls.HideAll();
+                Fight.Engine.FightEngine.instance?.ShowControlsCard(Tumbleshire.Game.Services.Ads.JAllCalls.ShowExitPage2);
+            });
         var resume = Kit.PrimaryButton(panel, "ResumeButton", "RESUME", new Vector2(0, -40), new Vector2(420, 80), IconKind.Play);
         resume.OnClick.AddWired(() =>
         {

@@ -32,7 +32,6 @@ public static class SettingsPageBuilder
         var look = panel.AddComponent<PanelLook>();
         look.HeaderHeight = Kit.HeaderHeight;
         Kit.Title(panel, "SETTINGS", new Vector2(0, 0), new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "Header");
-        Services.ServiceCornerButtons.Add(panel);
 
         Controls.ControlsPageBuilder.AddEntry(panel);
         if (Engine.App.AppInfo.IsDevelopment) Sandbox.SandboxEntry.AddTo(panel);

@@ -36,6 +36,13 @@ public partial class JAdController
         ["ShowRewardedVideo"] = c => c.ShowRewardedVideo(),
     };
 
+    // House-ad operations of the overlay handler that shares this object; a page code may name them
+    // ("CBannerAds" shows the small house banner on that page). Nothing else is reachable by a code.
+    private static readonly HashSet<string> SharedObjectHandlers = new(StringComparer.Ordinal)
+    {
+        "ShowCBannerAds", "ShowCBigAds", "ShowNewsAds",
+    };
+
     private bool AdsBlocked => IsAdsdisable || initializeType == "-1" || adsHelper == null;
 
     private int InterstitialInterval => adsHelper?.adsTiming.interstitial ?? new Adstiming().interstitial;
@@ -62,7 +69,9 @@ public partial class JAdController
         }
         var code = adsHelper!.adsPages.CodeOf(at ?? "");
         if (code == null) return;
-        if (Handlers.TryGetValue("Show" + code, out var handler)) handler(this);
+        var name = "Show" + code;
+        if (Handlers.TryGetValue(name, out var handler)) handler(this);
+        else if (SharedObjectHandlers.Contains(name)) Object.SendMessage(name, requireReceiver: false);
     }
 
     /// <summary>The page request after a random wait between the two bounds (both included).</summary>
@@ -78,7 +87,7 @@ public partial class JAdController
     public virtual void ShowLoadingAds()
     {
         if (AdsBlocked) return;
-        if (adsHelper!.adsPages.loading.ToUpperInvariant() == "OFF") return;
+        if (string.Equals(adsHelper!.adsPages.loading, "OFF", StringComparison.OrdinalIgnoreCase)) return;
         ShowInterstitialWithPriority(adsHelper.adsTiming.priorityInt);
     }
 

@@ -63,6 +63,26 @@ public sealed class SandboxLoadTests
         Assert.False(ad.Show());
     }
 
+    [Fact]
+    public void Development_keys_step_a_network_through_its_faults_and_shift_shows_a_test_ad()
+    {
+        using var bed = new SandboxBed();
+        SandboxDevPanel.Attach(bed.Stage);
+        var headless = bed.Host.Headless;
+        headless.PressKey(Tumbleshire.Engine.Input.Key.F6);
+        headless.PressKey(Tumbleshire.Engine.Input.Key.F6);
+        Assert.Equal(SandboxFault.LoadError, bed.Network(AdNetworks.Facebook).Fault);
+        Assert.True(bed.IsUp("AdDevPanel"));
+        headless.PressKey(Tumbleshire.Engine.Input.Key.F6);
+        Assert.Equal(SandboxFault.None, bed.Network(AdNetworks.Facebook).Fault);
+
+        headless.Input.SetKey(Tumbleshire.Engine.Input.Key.LeftShift, true);
+        headless.PressKey(Tumbleshire.Engine.Input.Key.F7);
+        headless.Input.SetKey(Tumbleshire.Engine.Input.Key.LeftShift, false);
+        bed.Host.StepFor(SandboxBed.LoadSeconds + 0.2);
+        Assert.Equal(AdFormat.RewardedVideo, bed.Stage.Current?.Ad?.Format);
+    }
+
     [Theory]
     [InlineData("""{ "rewardedVideoSeconds": "long", "networks": { "Google": { "fillRate": 3 } } }""", 30f, 0.75f)]
     [InlineData("""{ "rewardedVideoSeconds": 12, "networks": { "Google": { "fillRate": 0.2, "brand": "" } } }""", 12f, 0.2f)]

@@ -116,6 +116,31 @@ public sealed class ControllerStartTests
         Assert.Equal(enabled, start.Logged("Ads Initializing"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_networks_start_when_both_consent_and_configuration_are_in_whichever_comes_second(bool consentFirst)
+    {
+        using var start = new ControllerStartFixture(accepted: consentFirst).Build();
+        WebRequests.UseHandler(new AnswerHandler(HttpStatusCode.OK, ServerDocument));
+
+        await start.WaitForConfiguration();
+        Assert.Equal(consentFirst, NetworksStarted());
+
+        if (!consentFirst)
+        {
+            start.Host.Engine.Prefs.SetInt("IsAccepted", 1);
+            start.Controller.InitializeAdsAfterAgeSelection();
+        }
+
+        Assert.True(NetworksStarted());
+        Assert.Equal(JAds.googleAndroidAppId, JGoogleAds.instance!.appId);
+        Assert.Equal(JAds.unityAndroidId, JUnityAds.instance!.gameId);
+    }
+
+    private static bool NetworksStarted() =>
+        JUnityAds.instance!.isInitialized && JGoogleAds.instance!.appId != "" && JFacebookAds.instance!.isInitialize;
+
     /// <summary>Answers every request with one status and text, without a socket.</summary>
     private sealed class AnswerHandler(HttpStatusCode status, string text) : HttpMessageHandler
     {

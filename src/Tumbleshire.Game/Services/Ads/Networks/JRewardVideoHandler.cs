@@ -3,8 +3,8 @@ using Tumbleshire.Engine.Core;
 namespace Tumbleshire.Game.Services.Ads;
 
 /// <summary>
-/// Receives the AppLovin network's event texts by name. No such network is part of this game, so
-/// nothing sends them; the receiver keeps its rules for a build that adds one.
+/// Receives a fourth network's event texts, called by name. That network (the "Applovin" priority)
+/// is not part of this game, so nothing sends them; the receiver keeps its rules for a build that adds one.
 /// </summary>
 public sealed class JRewardVideoHandler : Component
 {

@@ -146,7 +146,7 @@ public sealed class FullWindowAdView : Component
             case AdFormat.Interstitial:
                 _close!.Object.SetActive(canClose);
                 _waitChip!.Object.Parent!.SetActive(!canClose);
-                _waitChip.Text = Math.Max(1, (int)MathF.Ceiling(_settings.InterstitialCloseAfterSeconds - Elapsed)).ToString();
+                _waitChip.Text = Math.Max(1, (int)MathF.Ceiling(_settings.InterstitialCloseAfterSeconds - Elapsed)).ToString(System.Globalization.CultureInfo.InvariantCulture);
                 break;
             case AdFormat.SkippableVideo:
                 _close!.Object.SetActive(_finished);

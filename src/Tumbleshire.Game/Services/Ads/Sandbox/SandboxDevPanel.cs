@@ -11,7 +11,9 @@ namespace Tumbleshire.Game.Services.Ads.Sandbox;
 /// <summary>
 /// Development builds: F5, F6 and F7 step the Google, Facebook and Unity sandbox networks through
 /// normal → no fill → load error, so every fallback can be tried. A small panel in the bottom-left
-/// corner lists the forced faults while any is set.
+/// corner lists the forced faults while any is set. With Shift held, the same keys show a test
+/// interstitial, skippable video or rewarded video of the Google network straight away (outside the
+/// mediation: it pays nothing), so each creative can be looked at.
 /// </summary>
 public sealed class SandboxDevPanel : Component
 {
@@ -44,9 +46,16 @@ public sealed class SandboxDevPanel : Component
     {
         if (_stage == null) return;
         var input = EngineHost.Current.Input;
-        foreach (var (key, name) in Keys)
+        var shift = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift);
+        for (var i = 0; i < Keys.Length; i++)
         {
+            var (key, name) = Keys[i];
             if (!input.WasPressedByHolder(key) || !_stage.Networks.TryGetValue(name, out var network)) continue;
+            if (shift)
+            {
+                ShowTestAd((Platform.Ads.AdFormat)i);
+                continue;
+            }
             network.Fault = (SandboxFault)(((int)network.Fault + 1) % 3);
             Log.Info($"Dev: {name} sandbox network now {Describe(network.Fault)}");
         }
@@ -61,6 +70,18 @@ public sealed class SandboxDevPanel : Component
         }
         _panel.SetActive(any);
         _text.Text = lines;
+    }
+
+    private void ShowTestAd(Platform.Ads.AdFormat format)
+    {
+        if (_stage == null || !_stage.Networks.TryGetValue("Google", out var network)) return;
+        if (!network.IsInitialized) network.Initialize("dev");
+        var ad = network.CreateAd(format, "dev-test");
+        ad.Loaded += () => ad.Show();
+        ad.FailedToLoad += m => Log.Info("Dev: test ad not loaded: " + m);
+        ad.Closed += _ => ad.Destroy();
+        ad.Request(false);
+        Log.Info("Dev: test " + format + " requested");
     }
 
     public static string Describe(SandboxFault fault) => fault switch

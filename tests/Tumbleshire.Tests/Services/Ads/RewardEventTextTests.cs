@@ -3,7 +3,7 @@ using Tumbleshire.Game.Services.Ads;
 namespace Tumbleshire.Tests.Services.Ads;
 
 [Collection("Engine")]
-public sealed class AppLovinEventTests
+public sealed class RewardEventTextTests
 {
     [Theory]
     [InlineData("REWARDAPPROVEDINFO", 1)]

@@ -1,4 +1,6 @@
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Sound;
@@ -6,8 +8,8 @@ using Tumbleshire.Game.UI.Sound;
 namespace Tumbleshire.Game.Player;
 
 /// <summary>
-/// The main scene's heaviest pieces that belong to no scene: the synthesised menu sounds and the
-/// painted level pictures (about half a second together). They are made off the frame while the
+/// The main scene's heaviest pieces that belong to no scene: the synthesised menu sounds, the
+/// painted level pictures and fighter portraits (over half a second together). They are made off the frame while the
 /// loading view is up, so the build after the loading bar no longer stops the frame for them.
 /// </summary>
 public static class MainScenePreparation
@@ -20,9 +22,10 @@ public static class MainScenePreparation
         if (_sounds != null) return;
         _sounds = Task.Run(() =>
         {
-            // Both sets are lazy and thread-safe: the scene's build then finds them made.
+            // The picture sets are lazy and thread-safe, the portraits kept under a lock: the build finds them made.
             _ = LevelPictureSets.For(0);
             _ = LevelPictureSets.For(2);
+            foreach (var fighter in Roster.Fighters) _ = FighterBust.For(fighter);
             return MenuSounds.Create();
         });
     }

@@ -27,9 +27,11 @@ public static partial class ArenaBuilder
             SkyColor: new(0.55f, 0.46f, 0.7f), EquatorColor: new(0.86f, 0.52f, 0.42f), GroundColor: new(0.2f, 0.15f, 0.2f),
             FogColor: new(0.86f, 0.5f, 0.42f), KeyLightDirection: new(-0.7f, -0.5f, -0.45f), KeyLightColor: new(1f, 0.62f, 0.4f),
             FogStart: 12, FogEnd: 70, Background: new(0.42f, 0.28f, 0.46f)),
+        // Night: a dim blue sky on the flagstones and roofs, while a low moon from the camera's side and the
+        // lanterns' warm spill (the equator) light the fighters' flanks, so they stand out from the court.
         new("Temple",
-            SkyColor: new(0.24f, 0.28f, 0.5f), EquatorColor: new(0.32f, 0.24f, 0.3f), GroundColor: new(0.1f, 0.08f, 0.12f),
-            FogColor: new(0.07f, 0.09f, 0.19f), KeyLightDirection: new(0.45f, -0.85f, -0.5f), KeyLightColor: new(0.62f, 0.7f, 0.95f),
+            SkyColor: new(0.17f, 0.2f, 0.38f), EquatorColor: new(0.5f, 0.4f, 0.42f), GroundColor: new(0.12f, 0.09f, 0.12f),
+            FogColor: new(0.07f, 0.09f, 0.19f), KeyLightDirection: new(0.4f, -0.55f, -0.75f), KeyLightColor: new(0.8f, 0.84f, 1f),
             FogStart: 14, FogEnd: 48, Background: new(0.04f, 0.05f, 0.12f)),
     ];
 

@@ -14,6 +14,7 @@ public sealed partial class FighterRig
     private readonly Vector3[] _rest = new Vector3[Joints.Count];
     private readonly List<RigPart> _parts = new();
     private readonly List<ContactPoint> _contacts = new();
+    private readonly int _bodyParts;
 
     public FighterRig(CharacterBuild build, Appearance appearance)
     {
@@ -22,6 +23,7 @@ public sealed partial class FighterRig
         Appearance = appearance;
         BuildSkeleton();
         BuildBody();
+        _bodyParts = _parts.Count;
         BuildAccessory();
     }
 

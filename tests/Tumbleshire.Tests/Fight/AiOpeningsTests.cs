@@ -49,7 +49,8 @@ public class AiOpeningsTests
         var sim = Fighting(distance: 2600);
         var ai = new AiController(Watcher(8, antiAir: antiAir), 1, sim.Config);
         for (int i = 0; i < 30; i++) sim.Step(FrameInput.None, ai.Decide(in sim.State));
-        Place(sim, 1000);
+        // From here a forward jump brings its kick down on the guard, with the bodies held apart by their pushboxes.
+        Place(sim, 1100);
         bool aiHit = false, jumperHit = false;
         for (int i = 0; i < 60 && !aiHit && !jumperHit; i++)
         {

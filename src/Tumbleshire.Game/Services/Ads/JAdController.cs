@@ -169,9 +169,15 @@ public partial class JAdController : Component
     public void InitializeAds()
     {
         if (PrefsStore.Current.GetInt("IsAccepted") <= 0 || !shouldEnableAds) return;
+        // A returning player's stored consent and a quick configuration both get through: the
+        // networks start once, or a second start would drop the ads they are loading.
+        if (_networksStarted) return;
+        _networksStarted = true;
         if (AppInfo.IsDevelopment) Log.Info("Ads Initializing");
         InitializeNetworks();
     }
+
+    private bool _networksStarted;
 
     /// <summary>The player gave consent: the ad networks may start.</summary>
     public virtual void InitializeAdsAfterAgeSelection() => InitializeAds();

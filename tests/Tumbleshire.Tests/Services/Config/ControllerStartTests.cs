@@ -136,6 +136,10 @@ public sealed class ControllerStartTests
         Assert.True(NetworksStarted());
         Assert.Equal(JAds.googleAndroidAppId, JGoogleAds.instance!.appId);
         Assert.Equal(JAds.unityAndroidId, JUnityAds.instance!.gameId);
+
+        // A returning player's privacy page passes its consent again: the networks are not restarted.
+        start.Controller.InitializeAdsAfterAgeSelection();
+        Assert.Single(start.Host.Logged, e => e.Text == "Ads Initializing");
     }
 
     private static bool NetworksStarted() =>

@@ -156,6 +156,17 @@ public sealed class MenuNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_service_buttons_leave_with_the_main_page()
+    {
+        var buttons = _scene.Host.Headless.FindByName("ServiceButtons")!;
+        Show(MenuController.MenuPage);
+        Assert.Equal(1f, buttons.Transform.LocalScale.X, 2);
+
+        Show(MenuController.PlayerSelectionPage);
+        Assert.Equal(0f, buttons.Transform.LocalScale.X, 2);
+    }
+
+    [Fact]
     public void The_back_key_closes_an_open_sheet_before_it_opens_the_exit_prompt()
     {
         Show(MenuController.SettingsPage);

@@ -13,16 +13,21 @@ public static class ServiceCornerButtons
 {
     public const float Diameter = 54f;
 
-    /// <summary>The same three buttons in a column down a page's right edge, under its settings button.</summary>
-    public static void Column(SceneObject page, float top = 104, float right = 31)
+    /// <summary>
+    /// The same three buttons in a column down a page's right edge, under its settings button, in a
+    /// holder of their own so the page can tween them in and out with its other parts.
+    /// </summary>
+    public static SceneObject Column(SceneObject page, float top = 104, float right = 31)
     {
         var step = Diameter + Theme.ButtonLip + 10;
-        Kit.IconButton(page, "LeaderboardBtn", IconKind.Trophy, new Vector2(-right, -top), Diameter, anchor: Kit.TopRight, iconColor: Theme.Gold)
+        var holder = Kit.Node("ServiceButtons", page, new Vector2(Diameter, 3 * step), new Vector2(-right, -top), Kit.TopRight);
+        Kit.IconButton(holder, "LeaderboardBtn", IconKind.Trophy, Vector2.Zero, Diameter, anchor: Kit.TopRight, iconColor: Theme.Gold)
             .OnClick.AddWired(JAllCalls.ShowLeaderboard);
-        Kit.IconButton(page, "AchievementsBtn", IconKind.Medal, new Vector2(-right, -top - step), Diameter, anchor: Kit.TopRight, iconColor: Theme.Gold)
+        Kit.IconButton(holder, "AchievementsBtn", IconKind.Medal, new Vector2(0, -step), Diameter, anchor: Kit.TopRight, iconColor: Theme.Gold)
             .OnClick.AddWired(JAllCalls.ShowAchivements);
-        Kit.IconButton(page, "ShareBtn", IconKind.Share, new Vector2(-right, -top - 2 * step), Diameter, anchor: Kit.TopRight)
+        Kit.IconButton(holder, "ShareBtn", IconKind.Share, new Vector2(0, -2 * step), Diameter, anchor: Kit.TopRight)
             .OnClick.AddWired(JAllCalls.Share);
+        return holder;
     }
 
     public static void Add(SceneObject panel, float headerHeight = Kit.HeaderHeight)

@@ -44,7 +44,7 @@ public static class MainPageBuilder
         var buttons = BuildButtons(menu, root);
         var play = BuildPlay(menu, root);
         var gear = BuildSettings(menu, root);
-        Services.ServiceCornerButtons.Column(root);
+        var services = Services.ServiceCornerButtons.Column(root);
 
         var cue = root.AddComponent<OpeningCue>();
         cue.onOpen = () =>
@@ -59,6 +59,8 @@ public static class MainPageBuilder
         MenuSceneContext.Entry(page, buttons, TweenType.moveTo, EaseType.easeOutBack, 0.4f, 0.2f, TweenDirection.down, 260);
         MenuSceneContext.Entry(page, play, TweenType.scaleTo, EaseType.easeOutBack, 0.35f, 0.28f);
         MenuSceneContext.Entry(page, gear, TweenType.scaleTo, EaseType.easeOutBack, 0.3f, 0.2f);
+        // The service buttons belong to the main page: they leave with it (they sat over the battle).
+        MenuSceneContext.Entry(page, services, TweenType.scaleTo, EaseType.easeOutBack, 0.3f, 0.24f);
         MenuSceneContext.Entry(page, root, TweenType.animator, EaseType.linear, 0);
     }
 

@@ -156,6 +156,21 @@ public sealed class MenuNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_a_message_pop_up_and_leaves_the_exit_prompt_shut()
+    {
+        Show(MenuController.PlayerSelectionPage);
+        var popUp = Tumbleshire.Game.UI.PopUpManager.instance!;
+        popUp.SetMessage(Tumbleshire.Game.UI.TypeOfButton.retry, Tumbleshire.Game.UI.TypeOfMessage.pleaseWait);
+        _scene.StepFor(0.6f);
+
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+
+        Assert.Equal(0f, popUp.Transform.LocalScale.X, 2);
+        Assert.False(Menu.IsExitShowing);
+    }
+
+    [Fact]
     public void The_service_buttons_leave_with_the_main_page()
     {
         var buttons = _scene.Host.Headless.FindByName("ServiceButtons")!;

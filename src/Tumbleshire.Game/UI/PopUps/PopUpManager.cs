@@ -28,10 +28,15 @@ public sealed class PopUpManager : Component
     public Button? noBtn;
     public Button? retryBtn;
 
+    // While a message is up, the back key closes it instead of opening the exit prompt behind it.
+    private CloseOnBack? _back;
+
     protected override void Awake()
     {
         instance = this;
         AdjustPanelBaseOnPhoneTablet();
+        _back = Object.AddComponent(new CloseOnBack { Close = OnClosePopUP });
+        _back.Enabled = false;
     }
 
     protected override void OnDestroy()
@@ -64,6 +69,7 @@ public sealed class PopUpManager : Component
         }
 
         AddYesAction(tm);
+        if (_back != null) _back.Enabled = true;
 
         Tweener.ScaleX(Transform, 1, TweenTime, 0, EaseType.easeOutSine);
         Tweener.ScaleY(Transform, 1, TweenTime, 0, EaseType.easeOutSine);
@@ -96,6 +102,7 @@ public sealed class PopUpManager : Component
 
     public void OnClosePopUP()
     {
+        if (_back != null) _back.Enabled = false;
         // Game-time tweens stand still in a paused battle, so the pop-up goes at once there.
         if (EngineHost.Current.Clock.TimeScale == 0) Transform.LocalScale = Vector3.Zero;
         Tweener.ScaleX(Transform, 0, TweenTime, 0, EaseType.easeOutSine);

@@ -143,7 +143,7 @@ public sealed partial class RaylibRenderer
         var saved = _current;
         _current = _root;
         ApplyMatrix();
-        var fringe = fx.ColourFringe && fx.FringeAmount > 0 && Effects.BeginFringe(fx.FringeAmount);
+        var fringe = fx.ColourFringe && fx.FringeAmount > 0 && Effects.BeginFringe(fx.FringeAmount, spareSolid: !_view.ClearScreen);
         var vp = _view.Viewport;
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
             new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, RlColor.White);

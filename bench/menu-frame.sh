@@ -6,9 +6,23 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 frames=${1:-1200}
-dll=src/Tumbleshire.Desktop/bin/Release/net10.0/tumbleshire.dll
+dll=${GAME_DLL:-src/Tumbleshire.Desktop/bin/Release/net10.0/tumbleshire.dll}
 [ -f "$dll" ] || { echo "build Release first: dotnet build -c Release" >&2; exit 1; }
 command -v Xvfb >/dev/null || { echo "Xvfb is needed (apt-get install xvfb)" >&2; exit 1; }
+
+prepare() { # data folder
+  command -v sqlite3 >/dev/null || { echo "sqlite3 is needed to prepare the menu's data folder" >&2; return 0; }
+  sqlite3 "$1/prefs.db" <<SQL
+CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;
+INSERT INTO prefs VALUES('IsPrivacyAccept', 2, 'true');
+INSERT INTO prefs VALUES('IsAccepted', 0, 1);
+INSERT INTO prefs VALUES('FirstTime', 0, 1);
+INSERT INTO prefs VALUES('Level', 0, 1);
+INSERT INTO prefs VALUES('Sound', 2, 'On');
+INSERT INTO prefs VALUES('Music', 2, 'On');
+INSERT INTO prefs VALUES('DailyReward', 2, '$(date -d '+2 days' '+%Y-%m-%dT%H:%M:%S')');
+SQL
+}
 
 run() { # size, label, extra args...
   local size=$1 label=$2; shift 2
@@ -18,7 +32,9 @@ run() { # size, label, extra args...
   local xvfb=$!
   for _ in $(seq 50); do [ -s "$fd_file" ] && break; sleep 0.1; done
   local display=":$(cat "$fd_file")"
-  # The menu is reached as a returning player would: privacy accepted before.
+  # The menu is reached as a returning player would: privacy accepted before, the start-up
+  # defaults written and the daily gift not due, so the main page shows and not the gift panel.
+  [ "$label" = menu ] && prepare "$data"
   DISPLAY=$display dotnet "$dll" --data-dir "$data" --fullscreen --uncapped --frames "$frames" "$@" >/dev/null 2>&1 || true
   kill "$xvfb" 2>/dev/null || true
   wait "$xvfb" 2>/dev/null || true
@@ -28,7 +44,7 @@ run() { # size, label, extra args...
   if [ "$label" = menu ]; then
     local slow; slow=$(grep -h "Slow frame" "$data"/*.log 2>/dev/null || true)
     local count=0; [ -n "$slow" ] && count=$(wc -l <<<"$slow")
-    echo "           start-up: $count frames over 50 ms in the first 10 s; the longest:"
+    echo "           start-up: $count frames over 50 ms in the first 20 s; the longest:"
     [ -n "$slow" ] && sed -n 's/.*Slow frame \([0-9]*\) at \([0-9.]*\) s: \([0-9.]*\) ms/\3 ms (frame \1 at \2 s)/p' <<<"$slow" \
       | sort -rn | head -5 | sed 's/^/             /'
     true

@@ -20,7 +20,7 @@ public static class DesktopHost
 {
     public const string Title = "Tumbleshire";
     private const float MaxFrameStep = 0.25f;
-    private const double StartUpLogSeconds = 10, SlowFrameSeconds = 0.05;
+    private const double StartUpLogSeconds = 20, SlowFrameSeconds = 0.05;
 
     public static int Run(LaunchOptions options, IReadOnlyList<string> args)
     {
@@ -112,7 +112,7 @@ public static class DesktopHost
         while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            // The start-up's frame-time log: every frame of the first ten seconds that took over 50 ms.
+            // The start-up's frame-time log: every frame of the first 20 seconds (splash, sign-in, loading, main scene) that took over 50 ms.
             if (frames > 0 && now < StartUpLogSeconds && now - last > SlowFrameSeconds && (options.Dev || options.Frames != null))
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slow frame {frames} at {now:F2} s: {(now - last) * 1000:F1} ms"));
             var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);

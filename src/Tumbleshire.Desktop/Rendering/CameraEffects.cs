@@ -70,10 +70,13 @@ internal sealed class CameraEffects : IDisposable
     {
         if (!CanFringe) return false;
         Raylib.BeginShaderMode(_fringe);
-        Raylib.SetShaderValue(_fringe, _locAmount, 0.012f * Math.Clamp(amount, 0f, 10f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_fringe, _locAmount, FringeReach(amount), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_fringe, _locSpareSolid, spareSolid ? 1f : 0f, ShaderUniformDataType.Float);
         return true;
     }
+
+    /// <summary>The fringe shader's offset per unit of distance from the centre (texture units).</summary>
+    public static float FringeReach(float amount) => 0.012f * Math.Clamp(amount, 0f, 10f);
 
     public void EndFringe() => Raylib.EndShaderMode();
 

@@ -20,6 +20,11 @@ public sealed partial class RaylibRenderer
     private RenderTexture2D _cameraTarget;
     private Matrix4x4 _viewProjection;
 
+    // Lines and meshes go straight to raylib, outside the batch's bounds.
+    private bool _drawnOutsideBatch;
+    private bool _batchBounded;
+    private int _boundX, _boundY, _boundW, _boundH;
+
     public void Begin3D(in CameraView view, in SceneLighting lighting)
     {
         if (!_inFrame || _in3D) return;
@@ -61,6 +66,7 @@ public sealed partial class RaylibRenderer
         Lit.SetLighting(lighting, view.Position);
         _viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         Batch.Begin(new ViewVolume(view.Position, view.Target, up, fov, w, h));
+        _drawnOutsideBatch = false;
         _in3D = true;
     }
 
@@ -75,6 +81,7 @@ public sealed partial class RaylibRenderer
     public void DrawLine3D(Vector3 a, Vector3 b, EngineColor color)
     {
         if (!_in3D || color.A <= 0) return;
+        _drawnOutsideBatch = true;
         Raylib.DrawLine3D(a, b, color.ToRl());
     }
 
@@ -105,6 +112,7 @@ public sealed partial class RaylibRenderer
     {
         Batch.Finish();
         _timings?.CountBatch(Batch.ShapeCount, Batch.Vertices.Length, Batch.Chunks.Count);
+        FindBatchBounds();
         if (Batch.Chunks.Count == 0) return;
         // Every batched shape is closed and wound outwards (planes carry both faces), so back faces
         // can go: half the triangles never reach the rasteriser, and see-through shapes blend once.
@@ -113,6 +121,30 @@ public sealed partial class RaylibRenderer
         Buffers.Draw(Batch);
         Lit.End();
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// A pass that keeps what is under it has a transparent picture except where its shapes are, so
+    /// only their bounds (grown by the colour fringe's reach) need compositing: on the menu that is
+    /// the fighter and the embers, a fraction of the screen, instead of a full-screen shader pass.
+    /// </summary>
+    private void FindBatchBounds()
+    {
+        _batchBounded = false;
+        var fx = _view.Effects;
+        if (_direct || _view.ClearScreen || _drawnOutsideBatch || (fx.Blur && fx.BlurAmount > 0)) return;
+        var t = _cameraTarget.Texture;
+        var margin = 2f;
+        if (fx.ColourFringe && fx.FringeAmount > 0)
+            margin += CameraEffects.FringeReach(fx.FringeAmount) * 0.5f * MathF.Max(t.Width, t.Height);
+        var up = _view.Up.LengthSquared() > 1e-8f ? _view.Up : Vector3.UnitY;
+        var fov = Math.Clamp(_view.FieldOfView, 1f, 170f) * MathF.PI / 180f;
+        var near = (float)Rlgl.GetCullDistanceNear();
+        var far = (float)Rlgl.GetCullDistanceFar();
+        var viewProjection = Matrix4x4.CreateLookAt(_view.Position, _view.Target, up)
+            * Matrix4x4.CreatePerspectiveFieldOfView(fov, t.Width / (float)t.Height, near, far);
+        _batchBounded = PassBounds.TryFind(Batch.Vertices, viewProjection, t.Width, t.Height, margin,
+            out _boundX, out _boundY, out _boundW, out _boundH);
     }
 
     /// <summary>raylib sets the projection for the whole target; a viewport of another shape needs its own.</summary>
@@ -145,8 +177,18 @@ public sealed partial class RaylibRenderer
         ApplyMatrix();
         var fringe = fx.ColourFringe && fx.FringeAmount > 0 && Effects.BeginFringe(fx.FringeAmount, spareSolid: !_view.ClearScreen);
         var vp = _view.Viewport;
-        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
-            new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, RlColor.White);
+        if (_batchBounded)
+        {
+            // The same texels land on the same pixels as the whole picture would put there.
+            var sx = vp.Width / picture.Width;
+            var sy = vp.Height / picture.Height;
+            if (_boundW > 0 && _boundH > 0)
+                Raylib.DrawTexturePro(picture, new Rectangle(_boundX, picture.Height - _boundY - _boundH, _boundW, -_boundH),
+                    new Rectangle(vp.X + _boundX * sx, vp.Y + _boundY * sy, _boundW * sx, _boundH * sy), Vector2.Zero, 0f, RlColor.White);
+        }
+        else
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
+                new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), Vector2.Zero, 0f, RlColor.White);
         if (fringe) Effects.EndFringe();
         _current = saved;
         ApplyMatrix();

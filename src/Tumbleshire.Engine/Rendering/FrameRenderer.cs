@@ -34,8 +34,10 @@ internal static class FrameRenderer
         if (Cameras.Count > 0)
         {
             var lighting = host.Lighting.Snapshot();
-            foreach (var cam in Cameras)
+            var first = FirstSeenCamera();
+            for (var ci = first; ci < Cameras.Count; ci++)
             {
+                var cam = Cameras[ci];
                 r.Begin3D(cam.View(), lighting);
                 foreach (var d in Drawables)
                 {
@@ -51,4 +53,21 @@ internal static class FrameRenderer
         OverlayPass.DrawCursor(r, host);
         r.EndFrame();
     }
+
+    /// <summary>
+    /// The last camera that clears the whole canvas hides everything drawn before it, so the cameras
+    /// under it need not draw at all (the menu's clearing main camera sits under its backdrop).
+    /// </summary>
+    private static int FirstSeenCamera()
+    {
+        for (var i = Cameras.Count - 1; i > 0; i--)
+        {
+            var v = Cameras[i].View();
+            if (v.ClearScreen && v.Clear.A >= 1f && CoversCanvas(v.Viewport)) return i;
+        }
+        return 0;
+    }
+
+    internal static bool CoversCanvas(RectF r) =>
+        r.X <= 0 && r.Y <= 0 && r.Right >= Screen.DesignWidth && r.Bottom >= Screen.DesignHeight;
 }

@@ -18,15 +18,15 @@ public sealed class TouchButton : Component, IPointerHandler
     public int controlNo;
 
     /// <summary>What holding the button feeds into the battle.</summary>
-    public FrameInput input;
+    public FrameInput Input;
 
     public bool Interactable { get; set; } = true;
 
-    public Image? face;
+    public Image? Face;
 
     /// <summary>The chip that names this button's key or pad button.</summary>
-    public Label? keyLabel;
-    public Color faceColor = Color.White;
+    public Label? KeyLabel;
+    public Color FaceColor = Color.White;
 
     public bool IsUsable => Interactable && IsActiveAndEnabled && UiSystem.IsInteractable(Object);
 
@@ -48,10 +48,10 @@ public sealed class TouchButton : Component, IPointerHandler
     // A disabled component gets no Update, so the tint also follows from LateUpdate of the rig.
     internal void RefreshLook()
     {
-        if (face == null) return;
+        if (Face == null) return;
         var k = !IsUsable ? 0.35f : IsHeld ? 1.25f : 1f;
-        face.Color = new Color(Math.Min(1, faceColor.R * k), Math.Min(1, faceColor.G * k), Math.Min(1, faceColor.B * k),
-            faceColor.A * (IsUsable ? 1f : 0.6f));
+        Face.Color = new Color(Math.Min(1, FaceColor.R * k), Math.Min(1, FaceColor.G * k), Math.Min(1, FaceColor.B * k),
+            FaceColor.A * (IsUsable ? 1f : 0.6f));
         var s = IsHeld ? 0.92f : 1f;
         Transform.LocalScale = new System.Numerics.Vector3(s, s, 1);
     }

@@ -28,13 +28,13 @@ public sealed class TouchControlsRig : Component
     public const int CanvasSortOrder = -25;
 
     public readonly List<TouchButton> buttons = new();
-    public VirtualJoystick? joystick;
+    public VirtualJoystick? Joystick;
 
     /// <summary>The joystick's movable frame (the floating joystick script goes here).</summary>
-    public SceneObject? joystickFrame;
+    public SceneObject? JoystickFrame;
 
-    public string horizontalAxisName = "Horizontal";
-    public string verticalAxisName = "Vertical";
+    public string HorizontalAxisName = "Horizontal";
+    public string VerticalAxisName = "Vertical";
 
     public Canvas Canvas => GetComponent<Canvas>()!;
 
@@ -77,9 +77,9 @@ public sealed class TouchControlsRig : Component
         knob.Color = FightStyle.Text.WithAlpha(0.85f);
         knob.CornerRadius = 48;
         knob.RaycastTarget = false;
-        rig.joystick = knobObj.AddComponent<VirtualJoystick>();
-        rig.joystick.movementRange = 90;
-        rig.joystickFrame = frame;
+        rig.Joystick = knobObj.AddComponent<VirtualJoystick>();
+        rig.Joystick.MovementRange = 90;
+        rig.JoystickFrame = frame;
         canvas.Enabled = enabled;
         return rig;
     }
@@ -96,9 +96,9 @@ public sealed class TouchControlsRig : Component
         face.OutlineColor = FightStyle.Text.WithAlpha(0.55f);
         var b = o.AddComponent<TouchButton>();
         b.controlNo = no;
-        b.input = input;
-        b.face = face;
-        b.faceColor = colour.WithAlpha(0.82f);
+        b.Input = input;
+        b.Face = face;
+        b.FaceColor = colour.WithAlpha(0.82f);
         var labelObj = new SceneObject("Text", isUi: true, parent: o);
         labelObj.Rect.Stretch(6, 6, 6, 6);
         var label = labelObj.AddComponent<Label>();
@@ -125,7 +125,7 @@ public sealed class TouchControlsRig : Component
         keyLabel.Color = FightStyle.Text;
         keyLabel.Alignment = TextAnchor.MiddleCenter;
         keyLabel.Wrap = false;
-        b.keyLabel = keyLabel;
+        b.KeyLabel = keyLabel;
         b.RefreshLook();
         return b;
     }
@@ -153,12 +153,12 @@ public sealed class TouchControlsRig : Component
     {
         foreach (var b in buttons)
         {
-            if (b.keyLabel == null) continue;
+            if (b.KeyLabel == null) continue;
             var text = _padLast
-                ? _pad?.ButtonsFor(b.input).Select(KeyNames.Of).FirstOrDefault()
-                : _keys?.KeysFor(b.input).Select(KeyNames.Of).FirstOrDefault();
-            b.keyLabel.Text = text ?? "";
-            b.keyLabel.Object.Parent!.SetActive(!string.IsNullOrEmpty(text));
+                ? _pad?.ButtonsFor(b.Input).Select(KeyNames.Of).FirstOrDefault()
+                : _keys?.KeysFor(b.Input).Select(KeyNames.Of).FirstOrDefault();
+            b.KeyLabel.Text = text ?? "";
+            b.KeyLabel.Object.Parent!.SetActive(!string.IsNullOrEmpty(text));
         }
     }
 
@@ -204,8 +204,8 @@ public sealed class TouchControlsRig : Component
         if (!IsActiveAndEnabled || GetComponent<Canvas>() is not { IsActiveAndEnabled: true }) return FrameInput.None;
         var held = FrameInput.None;
         foreach (var b in buttons)
-            if (b.IsHeld) held |= b.input;
-        held |= FromAxes(VirtualAxes.Get(horizontalAxisName), VirtualAxes.Get(verticalAxisName));
+            if (b.IsHeld) held |= b.Input;
+        held |= FromAxes(VirtualAxes.Get(HorizontalAxisName), VirtualAxes.Get(VerticalAxisName));
         return held;
     }
 

@@ -10,20 +10,20 @@ namespace Tumbleshire.Fight.Controls;
 /// </summary>
 public sealed class VirtualJoystick : Component
 {
-    public int movementRange = 100;
-    public JoystickAxes axesToUse = JoystickAxes.Both;
-    public string horizontalAxisName = "Horizontal";
-    public string verticalAxisName = "Vertical";
+    public int MovementRange = 100;
+    public JoystickAxes AxesToUse = JoystickAxes.Both;
+    public string HorizontalAxisName = "Horizontal";
+    public string VerticalAxisName = "Vertical";
 
     /// <summary>The knob's rest position while idle, and where a drag started.</summary>
     public Vector3 startPoint;
-    public bool dragging;
+    public bool Dragging;
 
     private VirtualAxis? _horizontal;
     private VirtualAxis? _vertical;
 
-    private bool UseX => axesToUse != JoystickAxes.OnlyVertical;
-    private bool UseY => axesToUse != JoystickAxes.OnlyHorizontal;
+    private bool UseX => AxesToUse != JoystickAxes.OnlyVertical;
+    private bool UseY => AxesToUse != JoystickAxes.OnlyHorizontal;
 
     public float Horizontal => _horizontal?.Value ?? 0f;
     public float Vertical => _vertical?.Value ?? 0f;
@@ -31,13 +31,13 @@ public sealed class VirtualJoystick : Component
     protected override void Start()
     {
         startPoint = KnobPosition;
-        if (UseX) _horizontal = VirtualAxes.Register(horizontalAxisName);
-        if (UseY) _vertical = VirtualAxes.Register(verticalAxisName);
+        if (UseX) _horizontal = VirtualAxes.Register(HorizontalAxisName);
+        if (UseY) _vertical = VirtualAxes.Register(VerticalAxisName);
     }
 
     public void StartOver()
     {
-        dragging = true;
+        Dragging = true;
         startPoint = KnobPosition;
         KnobPosition = startPoint;
         Publish(0f, 0f);
@@ -45,20 +45,20 @@ public sealed class VirtualJoystick : Component
 
     public void StopOver()
     {
-        dragging = false;
+        Dragging = false;
         KnobPosition = startPoint;
         Publish(0f, 0f);
     }
 
     public void OnMove(Vector3 movePosition)
     {
-        if (!dragging) return;
+        if (!Dragging) return;
         var offset = new Vector3(
             UseX ? MathF.Truncate(movePosition.X - startPoint.X) : 0f,
             UseY ? MathF.Truncate(movePosition.Y - startPoint.Y) : 0f,
             0f);
-        if (offset.Length() > movementRange && offset.Length() > 0)
-            offset = Vector3.Normalize(offset) * movementRange;
+        if (offset.Length() > MovementRange && offset.Length() > 0)
+            offset = Vector3.Normalize(offset) * MovementRange;
         var knob = startPoint + offset;
         KnobPosition = knob;
         PublishFrom(knob);
@@ -66,14 +66,14 @@ public sealed class VirtualJoystick : Component
 
     private void PublishFrom(Vector3 knob)
     {
-        var range = Math.Max(1, movementRange);
+        var range = Math.Max(1, MovementRange);
         Publish(UseX ? (knob.X - startPoint.X) / range : 0f, UseY ? (knob.Y - startPoint.Y) / range : 0f);
     }
 
     private void Publish(float x, float y)
     {
-        if (UseX) (_horizontal ??= VirtualAxes.Register(horizontalAxisName)).Update(x);
-        if (UseY) (_vertical ??= VirtualAxes.Register(verticalAxisName)).Update(y);
+        if (UseX) (_horizontal ??= VirtualAxes.Register(HorizontalAxisName)).Update(x);
+        if (UseY) (_vertical ??= VirtualAxes.Register(VerticalAxisName)).Update(y);
     }
 
     /// <summary>The knob's place in screen pixels (y up); the knob itself lives on the design canvas.</summary>

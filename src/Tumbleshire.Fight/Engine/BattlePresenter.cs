@@ -47,8 +47,8 @@ public sealed partial class BattlePresenter : Component, IBattlePresentation, ID
         var root = new SceneObject("BattlePresentation", parent: runner.Object);
         var p = root.AddComponent<BattlePresenter>();
         var engine = FightEngine.instance;
-        var stage = arenaOverride ?? engine?.stageForBattle?.Invoke() ?? ArenaFor(mode);
-        p.Build(runner, stage, buildSet: stage >= 0 && !(engine?.sceneShowsStage ?? false));
+        var stage = arenaOverride ?? engine?.StageForBattle?.Invoke() ?? ArenaFor(mode);
+        p.Build(runner, stage, buildSet: stage >= 0 && !(engine?.SceneShowsStage ?? false));
         return p;
     }
 

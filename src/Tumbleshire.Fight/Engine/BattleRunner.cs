@@ -17,7 +17,7 @@ public sealed class BattleRunner : Component
     /// <summary>A slow frame catches up at most this many sim frames; the rest is dropped, not rushed.</summary>
     public const int MaxStepsPerFrame = 4;
     /// <summary>Sim frames the final result stays on screen before the battle reports its end.</summary>
-    public int endDelayFrames = 150;
+    public int EndDelayFrames = 150;
 
     private double _accumulator;
     private int _matchOverSteps = -1;
@@ -47,10 +47,10 @@ public sealed class BattleRunner : Component
     public event Action<BattleSim>? Stepped;
 
     /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
-    public Action<MatchResult>? onFinished;
+    public Action<MatchResult>? OnFinished;
 
     /// <summary>Once, on the sim frame the match is decided (before the winner's pose plays out).</summary>
-    public Action<MatchResult>? onDecided;
+    public Action<MatchResult>? OnDecided;
 
     public bool IsFinished => _reported;
 
@@ -117,14 +117,14 @@ public sealed class BattleRunner : Component
         if (Sim.State.IsMatchOver && _matchOverSteps < 0)
         {
             _matchOverSteps = 0;
-            onDecided?.Invoke(Sim.Result);
+            OnDecided?.Invoke(Sim.Result);
         }
         var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
         if (_matchOverSteps >= 0) _matchOverSteps++;
-        if (!_reported && (_matchOverSteps > endDelayFrames || (replayOver && _matchOverSteps < 0)))
+        if (!_reported && (_matchOverSteps > EndDelayFrames || (replayOver && _matchOverSteps < 0)))
         {
             _reported = true;
-            onFinished?.Invoke(Sim.Result);
+            OnFinished?.Invoke(Sim.Result);
         }
     }
 

@@ -18,13 +18,13 @@ public sealed partial class FightEngine
     public BattleSession? Session { get; private set; }
 
     /// <summary>The keys and pad buttons people fight with; the game loads the player's own from the store.</summary>
-    public ControlBindings bindings = new();
+    public ControlBindings Bindings = new();
 
     /// <summary>A person pressed a locked special (control 3 or 6) on keys or a pad.</summary>
     public event Action<int>? LockedControlPressed;
 
     /// <summary>When set, the computer plays player 1 at this difficulty (demos and screenshots).</summary>
-    public AiDifficulty? player1Autoplay;
+    public AiDifficulty? Player1Autoplay;
 
     public bool IsPaused => Session?.Runner.Paused ?? false;
 
@@ -44,25 +44,25 @@ public sealed partial class FightEngine
             Player1 = p1, Player2 = p2,
             Mode = Mode switch { FightMode.Training => BattleMode.Training, FightMode.Versus => BattleMode.Versus, _ => BattleMode.Story },
             Seed = (ulong)GameRandom.Range(1, int.MaxValue),
-            RoundsToWin = config.roundsToWin,
-            RoundFrames = config.roundSeconds * FightConstants.FramesPerSecond,
+            RoundsToWin = Config.RoundsToWin,
+            RoundFrames = Config.RoundSeconds * FightConstants.FramesPerSecond,
         };
         var sim = new BattleSim(battle);
         var root = new SceneObject("Battle");
         if (Object.SurvivesSceneLoad) root.KeepAcrossScenes();
         var runner = root.AddComponent<BattleRunner>();
-        runner.endDelayFrames = EndDelayFrames;
+        runner.EndDelayFrames = EndDelayFrames;
         runner.isControlUnlocked = isControlUnlocked;
         var touch = TouchControls;
         if (touch != null)
         {
-            touch.horizontalAxisName = horizontalAxisName;
-            touch.verticalAxisName = verticalAxisName;
+            touch.HorizontalAxisName = HorizontalAxisName;
+            touch.VerticalAxisName = VerticalAxisName;
         }
         IFightInput in1, in2;
         TrainingDummy? dummy = null;
         ReplayRecorder? recorder = null;
-        int aiIndex = IndexOf(config.aiDifficulty);
+        int aiIndex = IndexOf(Config.AiDifficulty);
         switch (Mode)
         {
             case FightMode.Replay:
@@ -70,34 +70,34 @@ public sealed partial class FightEngine
                 in2 = new ReplayInput(replay!, 1);
                 break;
             case FightMode.Versus:
-                in1 = new HumanInput(bindings.VersusLeft, 0, touch, bindings.Pad1);
-                in2 = new HumanInput(bindings.VersusRight, 1, null, bindings.Pad2);
+                in1 = new HumanInput(Bindings.VersusLeft, 0, touch, Bindings.Pad1);
+                in2 = new HumanInput(Bindings.VersusRight, 1, null, Bindings.Pad2);
                 runner.Player1Human = runner.Player2Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, false));
                 break;
             case FightMode.Training:
-                in1 = new HumanInput(bindings.Single, 0, touch, bindings.Pad1);
-                in2 = dummy = new TrainingDummy(battle, 1) { Guarding = trainingDummyGuards };
+                in1 = new HumanInput(Bindings.Single, 0, touch, Bindings.Pad1);
+                in2 = dummy = new TrainingDummy(battle, 1) { Guarding = TrainingDummyGuards };
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true));
                 break;
             default:
-                in1 = new HumanInput(bindings.Single, 0, touch, bindings.Pad1);
-                in2 = new AiInput(new AiController(config.aiDifficulty, 1, battle));
+                in1 = new HumanInput(Bindings.Single, 0, touch, Bindings.Pad1);
+                in2 = new AiInput(new AiController(Config.AiDifficulty, 1, battle));
                 runner.Player1Human = true;
                 recorder = new ReplayRecorder(battle, RefOf(p1, false), RefOf(p2, true), -1, aiIndex);
                 break;
         }
-        if (player1Autoplay != null && Mode != FightMode.Replay)
+        if (Player1Autoplay != null && Mode != FightMode.Replay)
         {
-            in1 = new AiInput(new AiController(player1Autoplay, 0, battle));
+            in1 = new AiInput(new AiController(Player1Autoplay, 0, battle));
             runner.Player1Human = false;
         }
         runner.Begin(sim, in1, in2, recorder);
-        runner.onFinished = OnBattleFinished;
-        runner.onDecided = OnBattleDecided;
+        runner.OnFinished = OnBattleFinished;
+        runner.OnDecided = OnBattleDecided;
         runner.LockedControlPressed += no => LockedControlPressed?.Invoke(no);
-        touch?.ShowKeys(Mode == FightMode.Versus ? bindings.VersusLeft : bindings.Single, bindings.Pad1);
+        touch?.ShowKeys(Mode == FightMode.Versus ? Bindings.VersusLeft : Bindings.Single, Bindings.Pad1);
         Session = new BattleSession(root, runner, recorder, dummy);
         Session.Presentation = presentationFactory?.Invoke(runner, Mode);
         runner.Stepped += OnStepSounds;
@@ -106,26 +106,26 @@ public sealed partial class FightEngine
         Hud.Show(true);
         PlayBattleTheme();
         // The first battle and every training session open with the controls and the move list.
-        if (showControlsCardAtStart || Mode == FightMode.Training)
+        if (ShowControlsCardAtStart || Mode == FightMode.Training)
         {
-            showControlsCardAtStart = false;
+            ShowControlsCardAtStart = false;
             runner.Paused = true;
             ShowControlsCard(() => { if (Session?.Runner == runner) runner.Paused = false; });
         }
     }
 
     /// <summary>Whether the training dummy starts guarding (TAB switches it in the battle).</summary>
-    public bool trainingDummyGuards;
+    public bool TrainingDummyGuards;
 
     /// <summary>Set by the game before the player's first battle: the controls card opens it.</summary>
-    public bool showControlsCardAtStart;
+    public bool ShowControlsCardAtStart;
 
     /// <summary>The controls and the move list of player 1 in the running (or last) battle's mode.</summary>
     public void ShowControlsCard(Action? closed = null)
     {
-        var keys = Mode == FightMode.Versus ? bindings.VersusLeft : bindings.Single;
+        var keys = Mode == FightMode.Versus ? Bindings.VersusLeft : Bindings.Single;
         var title = Mode == FightMode.Training ? "TRAINING: CONTROLS AND MOVES" : "HOW TO FIGHT";
-        ControlsCard.Show(keys, bindings.Pad1, Session?.Runner.Sim.Character(0) ?? GetPlayer1(), title, closed);
+        ControlsCard.Show(keys, Bindings.Pad1, Session?.Runner.Sim.Character(0) ?? GetPlayer1(), title, closed);
     }
 
     /// <summary>Freezes the battle; the game clock and time scale are left alone.</summary>

@@ -11,7 +11,7 @@ namespace Tumbleshire.Fight.Engine;
 public sealed partial class FightEngine
 {
     /// <summary>How long the fade overlay takes to cover the screen at the pre-battle step.</summary>
-    public float preBattleFadeSeconds = 0.3f;
+    public float PreBattleFadeSeconds = 0.3f;
 
     private Replay? _pendingReplay;
 
@@ -24,12 +24,12 @@ public sealed partial class FightEngine
     public void StartStoryMode()
     {
         Mode = FightMode.Story;
-        var story = storyMode.currentCharacterStory;
+        var story = StoryMode.CurrentCharacterStory;
         if (story != null && story.IsFinished)
         {
             // Nothing left to fight in this story: it is complete.
             Log.Info("Story complete");
-            host?.OnLevelComplete();
+            Host?.OnLevelComplete();
             return;
         }
         PreBattle();
@@ -38,11 +38,11 @@ public sealed partial class FightEngine
     /// <summary>The pre-battle step: cover the screen, end what runs, then hand over to the game's versus sequence.</summary>
     private void PreBattle()
     {
-        Fade.FadeOut(preBattleFadeSeconds);
+        Fade.FadeOut(PreBattleFadeSeconds);
         EndGame();
         HideCurrentScreen();
         Log.Info("Loading Battle Screen");
-        host?.ShowVerses();
+        Host?.ShowVerses();
         Log.Info("show banner here");
     }
 
@@ -105,7 +105,7 @@ public sealed partial class FightEngine
         if (Mode == FightMode.Replay && _pendingReplay?.Header is { } h
             && Roster.Find(h.Player1) is { } r1 && Roster.Find(h.Player2) is { } r2)
             return (r1, r2);
-        var p2 = Mode == FightMode.Story ? storyMode.currentCharacterStory?.CurrentOpponent ?? GetPlayer2() : GetPlayer2();
+        var p2 = Mode == FightMode.Story ? StoryMode.CurrentCharacterStory?.CurrentOpponent ?? GetPlayer2() : GetPlayer2();
         return (GetPlayer1(), p2);
     }
 
@@ -129,7 +129,7 @@ public sealed partial class FightEngine
     {
         // The replay is sealed on the deciding frame, so it is on disk before anything can go wrong.
         SaveReplay();
-        if (Mode == FightMode.Story) host?.OnBattleDecided(result.Winner == BattleWinner.Player1);
+        if (Mode == FightMode.Story) Host?.OnBattleDecided(result.Winner == BattleWinner.Player1);
     }
 
     private void OnBattleFinished(MatchResult result)
@@ -139,18 +139,18 @@ public sealed partial class FightEngine
         switch (Mode)
         {
             case FightMode.Story:
-                var story = storyMode.currentCharacterStory;
+                var story = StoryMode.CurrentCharacterStory;
                 if (won && story != null && !story.IsFinished) story.NextFight++;
                 Hud.BannerSuppressed = true;
                 // The last fight of a story is also the story's end; that win is reported once.
-                if (won) host?.OnLevelComplete();
-                else host?.OnLevelFailed();
+                if (won) Host?.OnLevelComplete();
+                else Host?.OnLevelFailed();
                 break;
             case FightMode.Versus:
                 VersusResult.Show(result, Session!.Runner.Sim.Character(0), Session.Runner.Sim.Character(1));
                 break;
             default:
-                host?.OnHome_Pause();
+                Host?.OnHome_Pause();
                 break;
         }
     }
@@ -165,13 +165,13 @@ public sealed partial class FightEngine
     {
         VersusResult.Hide();
         EndGame();
-        host?.OnHome_Pause();
+        Host?.OnHome_Pause();
     }
 
     private void OnPauseButton()
     {
         if (Session == null || IsPaused) return;
-        if (host != null) host.OnShowPausePage();
+        if (Host != null) Host.OnShowPausePage();
         else PauseGame();
     }
 }

@@ -18,22 +18,22 @@ public sealed partial class FightEngine : Component
     /// <summary>The live engine, or null before one is created.</summary>
     public static FightEngine? instance;
 
-    public IFightHost? host;
-    public FightEngineConfig config = new();
-    public StoryMode storyMode = new();
+    public IFightHost? Host;
+    public FightEngineConfig Config = new();
+    public StoryMode StoryMode = new();
 
     /// <summary>Whether a battle control is open (3 = hand special, 6 = foot special); null: all open.</summary>
     public Func<int, bool>? isControlUnlocked;
 
     /// <summary>Which environment set the next battle stands in (0 dojo, 1 rooftop, 2 temple); null lets the fight mode choose.</summary>
-    public Func<int>? stageForBattle;
+    public Func<int>? StageForBattle;
 
     /// <summary>True when the game's own scene already shows the sets: the battle builds none, it only lights the stage.</summary>
-    public bool sceneShowsStage;
+    public bool SceneShowsStage;
 
     /// <summary>The axis names the battle reads the touch joystick under.</summary>
-    public string horizontalAxisName = "Horizontal";
-    public string verticalAxisName = "Vertical";
+    public string HorizontalAxisName = "Horizontal";
+    public string VerticalAxisName = "Vertical";
 
     public ScreenFade Fade { get; private set; } = null!;
     public LoadingBattleScreen LoadingScreen { get; private set; } = null!;
@@ -47,7 +47,7 @@ public sealed partial class FightEngine : Component
         var o = new SceneObject("FightEngine");
         if (keepAcrossScenes) o.KeepAcrossScenes();
         var engine = o.AddComponent<FightEngine>();
-        engine.host = host;
+        engine.Host = host;
         return engine;
     }
 
@@ -59,9 +59,9 @@ public sealed partial class FightEngine : Component
         Hud = BattleHud.Create();
         VersusResult = VersusResultScreen.Create();
         ControlsCard = ControlsCard.Create();
-        Hud.onPause = OnPauseButton;
-        VersusResult.onRematch = Rematch;
-        VersusResult.onBack = VersusBack;
+        Hud.OnPause = OnPauseButton;
+        VersusResult.OnRematch = Rematch;
+        VersusResult.OnBack = VersusBack;
         if (Object.SurvivesSceneLoad)
             foreach (var screen in new[] { Fade.Object, LoadingScreen.Object, Hud.Object, VersusResult.Object, ControlsCard.Object })
                 screen.KeepAcrossScenes();
@@ -78,27 +78,27 @@ public sealed partial class FightEngine : Component
 
     // ---- characters -------------------------------------------------------------------------
 
-    public void SetPlayer1(CharacterRecord character) => config.player1Character = character;
+    public void SetPlayer1(CharacterRecord character) => Config.Player1Character = character;
 
-    public void SetPlayer2(CharacterRecord character) => config.player2Character = character;
+    public void SetPlayer2(CharacterRecord character) => Config.Player2Character = character;
 
     /// <summary>Player 1's current character (the configuration's, else the first fighter).</summary>
-    public CharacterRecord GetPlayer1() => config.player1Character ?? Roster.Fighters[0];
+    public CharacterRecord GetPlayer1() => Config.Player1Character ?? Roster.Fighters[0];
 
-    public CharacterRecord GetPlayer2() => config.player2Character ?? Roster.Opponents[0];
+    public CharacterRecord GetPlayer2() => Config.Player2Character ?? Roster.Opponents[0];
 
     /// <summary>The story of a character: its text and, as its fight, the configured opponent.</summary>
     public CharacterStory GetCharacterStory(CharacterRecord character) =>
-        new(character, config.player2Character is { } p2 ? [p2] : []);
+        new(character, Config.Player2Character is { } p2 ? [p2] : []);
 
     /// <summary>Sets the story mode's current story (the menu does this before every story launch).</summary>
-    public void SetCharacterStory(CharacterStory story) => storyMode.currentCharacterStory = story;
+    public void SetCharacterStory(CharacterStory story) => StoryMode.CurrentCharacterStory = story;
 
     // ---- difficulty -------------------------------------------------------------------------
 
     public IReadOnlyList<AiDifficulty> GetAiDifficultySettings() => AiDifficulties.All;
 
-    public void SetAiDifficulty(AiDifficulty entry) => config.aiDifficulty = entry;
+    public void SetAiDifficulty(AiDifficulty entry) => Config.AiDifficulty = entry;
 
     // ---- touch controls ---------------------------------------------------------------------
 

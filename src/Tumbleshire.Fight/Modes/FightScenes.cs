@@ -33,12 +33,12 @@ public static class FightScenes
         var hostObj = new SceneObject("BattleHost");
         var host = hostObj.AddComponent<StandaloneFightHost>();
         var engine = FightEngine.Create(host);
-        host.engine = engine;
-        host.touchControls = rig;
-        host.pausePanel = PausePanel.Create(host.Resume, host.Restart, StandaloneFightHost.Quit);
-        host.resultScreen = VersusResultScreen.Create();
-        host.resultScreen.onRematch = host.Restart;
-        host.resultScreen.onBack = StandaloneFightHost.Quit;
+        host.Engine = engine;
+        host.TouchControls = rig;
+        host.PausePanel = PausePanel.Create(host.Resume, host.Restart, StandaloneFightHost.Quit);
+        host.ResultScreen = VersusResultScreen.Create();
+        host.ResultScreen.OnRematch = host.Restart;
+        host.ResultScreen.OnBack = StandaloneFightHost.Quit;
         if (launch.Mode == FightMode.Replay && launch.Replay != null)
         {
             if (!engine.StartReplay(launch.Replay, out var error)) Log.Error(error ?? "The replay cannot be played.");
@@ -47,7 +47,7 @@ public static class FightScenes
         engine.SetPlayer1(Roster.Fighters[Math.Clamp(launch.Fighter, 0, Roster.Fighters.Count - 1)]);
         engine.SetPlayer2(Roster.Opponents[Math.Clamp(launch.Opponent, 0, Roster.Opponents.Count - 1)]);
         engine.SetAiDifficulty(AiDifficulties.At(launch.Difficulty));
-        engine.player1Autoplay = launch.Player1Difficulty >= 0 ? AiDifficulties.At(launch.Player1Difficulty) : null;
+        engine.Player1Autoplay = launch.Player1Difficulty >= 0 ? AiDifficulties.At(launch.Player1Difficulty) : null;
         engine.SetCharacterStory(engine.GetCharacterStory(engine.GetPlayer1()));
         switch (launch.Mode)
         {

@@ -12,10 +12,10 @@ namespace Tumbleshire.Fight.Modes;
 /// </summary>
 public sealed class StandaloneFightHost : Component, IFightHost
 {
-    public FightEngine engine = null!;
-    public PausePanel pausePanel = null!;
-    public VersusResultScreen resultScreen = null!;
-    public TouchControlsRig? touchControls;
+    public FightEngine Engine = null!;
+    public PausePanel PausePanel = null!;
+    public VersusResultScreen ResultScreen = null!;
+    public TouchControlsRig? TouchControls;
 
     public int LevelsCompleted { get; private set; }
     public int LevelsFailed { get; private set; }
@@ -25,8 +25,8 @@ public sealed class StandaloneFightHost : Component, IFightHost
         // The game plays its versus sequence here; this scene goes straight to the loading screen.
         Invoke(() =>
         {
-            engine.ShowLoadingBattleScreen(0.5f);
-            Invoke(() => { if (touchControls != null) touchControls.Canvas.Enabled = true; }, 0.5f, "ShowInputs");
+            Engine.ShowLoadingBattleScreen(0.5f);
+            Invoke(() => { if (TouchControls != null) TouchControls.Canvas.Enabled = true; }, 0.5f, "ShowInputs");
         }, 0.3f, "LoadeInGame");
     }
 
@@ -44,44 +44,44 @@ public sealed class StandaloneFightHost : Component, IFightHost
 
     public void OnHome_Pause()
     {
-        pausePanel.Hide();
-        engine.EndGame();
+        PausePanel.Hide();
+        Engine.EndGame();
         Restart();
     }
 
     public void OnShowPausePage()
     {
-        engine.PauseGame();
-        pausePanel.Show();
+        Engine.PauseGame();
+        PausePanel.Show();
     }
 
     private void ShowResult(string title)
     {
-        if (touchControls != null) touchControls.Canvas.Enabled = false;
-        var runner = engine.Session?.Runner;
+        if (TouchControls != null) TouchControls.Canvas.Enabled = false;
+        var runner = Engine.Session?.Runner;
         if (runner == null) return;
-        resultScreen.Show(runner.Sim.Result, runner.Sim.Character(0), runner.Sim.Character(1), title);
+        ResultScreen.Show(runner.Sim.Result, runner.Sim.Character(0), runner.Sim.Character(1), title);
     }
 
     public void Resume()
     {
-        pausePanel.Hide();
-        engine.ResumeGame();
+        PausePanel.Hide();
+        Engine.ResumeGame();
     }
 
     /// <summary>Another fight with the same fighters (the result screen's and pause panel's restart).</summary>
     public void Restart()
     {
-        resultScreen.Hide();
-        pausePanel.Hide();
-        engine.ResumeGame();
-        if (engine.Mode == FightMode.Story)
+        ResultScreen.Hide();
+        PausePanel.Hide();
+        Engine.ResumeGame();
+        if (Engine.Mode == FightMode.Story)
         {
-            engine.SetCharacterStory(engine.GetCharacterStory(engine.GetPlayer1()));
-            engine.StartStoryMode();
+            Engine.SetCharacterStory(Engine.GetCharacterStory(Engine.GetPlayer1()));
+            Engine.StartStoryMode();
         }
-        else if (engine.Mode == FightMode.Training) engine.StartTrainingMode();
-        else if (engine.Mode == FightMode.Versus) engine.StartVersusMode();
+        else if (Engine.Mode == FightMode.Training) Engine.StartTrainingMode();
+        else if (Engine.Mode == FightMode.Versus) Engine.StartVersusMode();
         else AppInfo.Quit();
     }
 

@@ -31,7 +31,7 @@ public sealed partial class BattleHud : Component
     private BattleSim? _sim;
 
     /// <summary>What the pause button does (the engine passes it to the game's pause page).</summary>
-    public Action? onPause;
+    public Action? OnPause;
 
     public Button PauseButton { get; private set; } = null!;
     public AnnouncementBanner Banner => _banner;
@@ -99,7 +99,7 @@ public sealed partial class BattleHud : Component
         UiBits.Panel(_hintPill, FightStyle.Panel.WithAlpha(0.8f), 17);
         _hint = UiBits.Text(_hintPill, "Hint", "", 220, 17, 420, 30, 20, FontKind.BodyBold, FightStyle.Text);
         _hintPill.SetActive(false);
-        PauseButton = UiBits.Button(root, "PauseButton", "II", 640, 128, 56, 44, false, () => onPause?.Invoke());
+        PauseButton = UiBits.Button(root, "PauseButton", "II", 640, 128, 56, 44, false, () => OnPause?.Invoke());
         _banner = AnnouncementBanner.Create(root);
     }
 

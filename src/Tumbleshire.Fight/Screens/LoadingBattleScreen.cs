@@ -17,7 +17,7 @@ public sealed class LoadingBattleScreen : Component
     public const int CanvasSortOrder = -20;
 
     /// <summary>How long the bar takes to fill.</summary>
-    public float loadSeconds = 1.6f;
+    public float LoadSeconds = 1.6f;
 
     private readonly PortraitBust[] _portraits = new PortraitBust[2];
     private readonly Label[] _names = new Label[2];
@@ -113,7 +113,7 @@ public sealed class LoadingBattleScreen : Component
     {
         if (!_running) return;
         _elapsed += EngineHost.Current.Clock.UnscaledDeltaTime;
-        var t = Math.Clamp(_elapsed / Math.Max(0.01f, loadSeconds), 0f, 1f);
+        var t = Math.Clamp(_elapsed / Math.Max(0.01f, LoadSeconds), 0f, 1f);
         _bar.FillAmount = 1 - (1 - t) * (1 - t);
         var pulse = 1f + 0.05f * MathF.Sin(_elapsed * 7f);
         _vs.Transform.LocalScale = new Vector3(pulse, pulse, 1);

@@ -16,8 +16,8 @@ public sealed class VersusResultScreen : Component
     private Label _score = null!;
     private PortraitBust _portrait = null!;
 
-    public Action? onRematch;
-    public Action? onBack;
+    public Action? OnRematch;
+    public Action? OnBack;
 
     public Button RematchButton { get; private set; } = null!;
     public Button BackButton { get; private set; } = null!;
@@ -46,8 +46,8 @@ public sealed class VersusResultScreen : Component
         _portrait.Ring = FightStyle.Gold;
         _winner = UiBits.Text(panel, "Winner", "", 310, 258, 560, 50, 40, FontKind.Title, FightStyle.Gold);
         _score = UiBits.Text(panel, "Score", "", 310, 306, 560, 36, 28, FontKind.BodyBold, FightStyle.TextMuted);
-        RematchButton = UiBits.Button(panel, "Rematch", "REMATCH", 200, 392, 240, 72, true, () => onRematch?.Invoke());
-        BackButton = UiBits.Button(panel, "Back", "BACK", 440, 392, 180, 72, false, () => onBack?.Invoke());
+        RematchButton = UiBits.Button(panel, "Rematch", "REMATCH", 200, 392, 240, 72, true, () => OnRematch?.Invoke());
+        BackButton = UiBits.Button(panel, "Back", "BACK", 440, 392, 180, 72, false, () => OnBack?.Invoke());
     }
 
     public void Show(MatchResult result, CharacterRecord p1, CharacterRecord p2, string? title = null)

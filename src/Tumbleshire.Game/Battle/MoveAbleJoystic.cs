@@ -19,9 +19,9 @@ public sealed class MoveAbleJoystic : Component
     /// <summary>Adds the floating behaviour to a touch-controls rig's joystick frame.</summary>
     public static MoveAbleJoystic? AttachTo(TouchControlsRig rig)
     {
-        if (rig.joystickFrame == null) return null;
-        var m = rig.joystickFrame.AddComponent<MoveAbleJoystic>();
-        m.theTransform = rig.joystickFrame.Rect;
+        if (rig.JoystickFrame == null) return null;
+        var m = rig.JoystickFrame.AddComponent<MoveAbleJoystic>();
+        m.theTransform = rig.JoystickFrame.Rect;
         return m;
     }
 

@@ -21,13 +21,13 @@ public partial class Menu
         var engine = FightEngine.instance;
         if (engine == null) return;
         if (player2 != null) engine.SetPlayer2(player2);
-        engine.config.player1Character = SceneTable.At(allPlayers, OwnFighter);
-        engine.config.player2Character = SceneTable.At(allopponents, opponentNo);
+        engine.Config.Player1Character = SceneTable.At(allPlayers, OwnFighter);
+        engine.Config.Player2Character = SceneTable.At(allopponents, opponentNo);
         engine.SetCharacterStory(engine.GetCharacterStory(engine.GetPlayer1()));
         if (!GameData.IsControlsCardShown())
         {
             GameData.SetControlsCardShown();
-            engine.showControlsCardAtStart = true;
+            engine.ShowControlsCardAtStart = true;
         }
         engine.StartStoryMode();
     }

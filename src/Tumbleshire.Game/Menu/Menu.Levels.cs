@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Menu;
@@ -11,6 +12,9 @@ public partial class Menu
     public const float LevelPitch_LS = 320f;
 
     private const float ScrollStep_LS = 0.1f;
+
+    /// <summary>The dojo mode's own level pictures; the street mode keeps <see cref="mode1levelimage"/>.</summary>
+    public List<Sprite> mode0levelimage = new();
 
     /// <summary>Selects a level (locked ones too) and shows the fight part only for an open one.</summary>
     public void OnClickLevelButton(int lvlNo, int _oppoentNo)
@@ -39,11 +43,21 @@ public partial class Menu
         if (title_LS != null) title_LS.Text = "Level " + SceneTable.Num(level);
         if (levelimage != null)
         {
-            var pictures = GameData.GetMode() <= 1 ? mode1levelimage : mode2levelimage;
-            if (SceneTable.At(pictures, level) is { } picture) levelimage.Sprite = picture;
+            if (SceneTable.At(LevelPictures_LS(GameData.GetMode()), level) is { } picture) levelimage.Sprite = picture;
         }
         if (descript_Ls != null) descript_Ls.Text = DescriptionFor_LS(level);
     }
+
+    /// <summary>
+    /// The pictures of a mode's levels: modes 1 and up as the two lists have always been split, and
+    /// the dojo mode its own, since its levels have their own backdrops and opponents.
+    /// </summary>
+    public List<Sprite> LevelPictures_LS(int mode) => mode switch
+    {
+        0 when mode0levelimage.Count > 0 => mode0levelimage,
+        <= 1 => mode1levelimage,
+        _ => mode2levelimage,
+    };
 
     /// <summary>Videos still needed to open a level.</summary>
     public int GetWatchCount_LS(int levelNo) =>

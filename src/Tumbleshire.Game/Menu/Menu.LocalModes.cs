@@ -33,7 +33,7 @@ public partial class Menu
         if (menuCam != null) menuCam.Enabled = false;
         engine.SetPlayer1(player1);
         engine.SetPlayer2(player2);
-        engine.trainingDummyGuards = dummyGuards;
+        engine.TrainingDummyGuards = dummyGuards;
         // The pause page names the two sides as the set-up did.
         if (playerName_PP != null) playerName_PP.Text = player1.Name;
         if (opponentName_PP != null) opponentName_PP.Text = player2.Name;

@@ -87,6 +87,8 @@ public sealed class SignInPage : Component
         // Sign-in success and the guest button may both arrive; the main scene loads once.
         if (_loading) return;
         _loading = true;
+        // The main scene's sounds and pictures are made while the loading view shows.
+        MainScenePreparation.Start();
         StartRoutine(Loading());
     }
 

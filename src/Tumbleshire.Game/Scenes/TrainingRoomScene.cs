@@ -23,7 +23,7 @@ public static class TrainingRoomScene
     public static void Build()
     {
         PrefSetUpManager.Create();
-        if (!SoundLibrary.Has(UiSounds.ButtonClick)) MenuSounds.RegisterAll();
+        MainScenePreparation.RegisterMenuSounds();
 
         var menuObj = new SceneObject("Menu");
         menuObj.SetActive(false);

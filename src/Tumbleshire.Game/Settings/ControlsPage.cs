@@ -36,21 +36,42 @@ public sealed class ControlsPage : Component
 
     private int _tab;
     private int _row = -1;
+    private CloseOnBack? _back;
     private bool _pad;
 
     public bool IsOpen { get; private set; }
     public int Tab => _tab;
     public bool IsListening => _row >= 0;
 
-    private static ControlBindings? Bindings => FightEngine.instance?.bindings;
+    private static ControlBindings? Bindings => FightEngine.instance?.Bindings;
 
     public KeyboardLayout? Keys => Bindings is { } b ? _tab switch { 1 => b.VersusLeft, 2 => b.VersusRight, _ => b.Single } : null;
 
     public PadLayout? Pad => Bindings is { } b ? (_tab == 2 ? b.Pad2 : b.Pad1) : null;
 
+    // Escape on this page stops waiting for a key, or closes the page; it never reaches the exit prompt.
+    protected override void Awake()
+    {
+        _back = Object.AddComponent(new CloseOnBack { Close = OnBackKey });
+        _back.Enabled = false;
+    }
+
+    private void OnBackKey()
+    {
+        if (!IsListening)
+        {
+            Close();
+            return;
+        }
+        _row = -1;
+        SetStatus("");
+        Refresh();
+    }
+
     public void Open()
     {
         IsOpen = true;
+        if (_back != null) _back.Enabled = true;
         _row = -1;
         SetStatus("Choose a box, then press the key or pad button for it.");
         Refresh();
@@ -60,6 +81,7 @@ public sealed class ControlsPage : Component
     public void Close()
     {
         IsOpen = false;
+        if (_back != null) _back.Enabled = false;
         _row = -1;
         page?.DeTweenPage();
     }
@@ -105,6 +127,8 @@ public sealed class ControlsPage : Component
         var action = Actions[_row];
         string? refusal = null;
         var bound = false;
+        // The back key cancels the wait (see OnBackKey) rather than being offered as a binding.
+        if (input.BackPressed) return;
         if (!_pad)
         {
             var key = PressedKey(input);

@@ -21,8 +21,8 @@ public class FloatingJoystickTests : IDisposable
         Screen.SetSize(1280, 720);
         _rig = TouchControlsRig.Build(enabled: true);
         _floating = MoveAbleJoystic.AttachTo(_rig)!;
-        _stick = _rig.joystick!;
-        _stick.movementRange = 100;
+        _stick = _rig.Joystick!;
+        _stick.MovementRange = 100;
         _host.Step();
     }
 
@@ -44,8 +44,8 @@ public class FloatingJoystickTests : IDisposable
         _host.Step();
 
         Assert.Equal(starts, _floating.isStarted);
-        Assert.Equal(starts, _stick.dragging);
-        if (starts) Assert.Equal(new Vector2(x, 200), _rig.joystickFrame!.Rect.AnchoredPosition);
+        Assert.Equal(starts, _stick.Dragging);
+        if (starts) Assert.Equal(new Vector2(x, 200), _rig.JoystickFrame!.Rect.AnchoredPosition);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class FloatingJoystickTests : IDisposable
         ]);
 
         Assert.True(_floating.isStarted);
-        Assert.Equal(0f, VirtualAxes.Get(_stick.horizontalAxisName));
+        Assert.Equal(0f, VirtualAxes.Get(_stick.HorizontalAxisName));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class FloatingJoystickTests : IDisposable
         _host.Step();
 
         Assert.True(_floating.isStarted);
-        Assert.Equal(new Vector2(1000, 300), _rig.joystickFrame!.Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(1000, 300), _rig.JoystickFrame!.Rect.AnchoredPosition);
     }
 
     [Fact]
@@ -92,8 +92,8 @@ public class FloatingJoystickTests : IDisposable
         _host.Step();
 
         Assert.False(_floating.isStarted);
-        Assert.False(_stick.dragging);
-        Assert.Equal(0f, VirtualAxes.Get(_stick.horizontalAxisName));
+        Assert.False(_stick.Dragging);
+        Assert.Equal(0f, VirtualAxes.Get(_stick.HorizontalAxisName));
     }
 
     [Fact]
@@ -106,8 +106,8 @@ public class FloatingJoystickTests : IDisposable
         Finger(0, 1150, 200, true);
         _host.Step();
 
-        Assert.Equal(1f, VirtualAxes.Get(_stick.horizontalAxisName), 4);
-        Assert.Equal(0f, VirtualAxes.Get(_stick.verticalAxisName), 4);
+        Assert.Equal(1f, VirtualAxes.Get(_stick.HorizontalAxisName), 4);
+        Assert.Equal(0f, VirtualAxes.Get(_stick.VerticalAxisName), 4);
         Assert.Equal(start.X + 100, _stick.KnobPosition.X, 2);
         Assert.Equal(Tumbleshire.Fight.Simulation.FrameInput.Right, _rig.Read());
     }
@@ -118,14 +118,14 @@ public class FloatingJoystickTests : IDisposable
     [InlineData(JoystickAxes.Both, 0.5f, -0.3f)]
     public void OnlyTheFedAxesMove(JoystickAxes axes, float x, float y)
     {
-        _stick.axesToUse = axes;
+        _stick.AxesToUse = axes;
         Finger(0, 900, 200, true);
         _host.Step();
         Finger(0, 950.7f, 169.6f, true); // truncated to whole pixels: +50, -30
         _host.Step();
 
-        Assert.Equal(x, VirtualAxes.Get(_stick.horizontalAxisName), 4);
-        Assert.Equal(y, VirtualAxes.Get(_stick.verticalAxisName), 4);
+        Assert.Equal(x, VirtualAxes.Get(_stick.HorizontalAxisName), 4);
+        Assert.Equal(y, VirtualAxes.Get(_stick.VerticalAxisName), 4);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class FloatingJoystickTests : IDisposable
         _host.Step();
 
         Assert.Equal(start, _stick.KnobPosition);
-        Assert.Equal(0f, VirtualAxes.Get(_stick.verticalAxisName));
+        Assert.Equal(0f, VirtualAxes.Get(_stick.VerticalAxisName));
     }
 
 }

@@ -38,7 +38,7 @@ public class TouchControlsFadeTests
         keys.SetKeys(FrameInput.HeavyPunch, Key.M);
         rig.ShowKeys(keys, PadLayout.Default("pad1"));
         host.Step();
-        string Chip(int control) => rig.Button(control)!.keyLabel!.Text;
+        string Chip(int control) => rig.Button(control)!.KeyLabel!.Text;
 
         Assert.Equal("J", Chip(TouchControlsRig.PunchControl));
         Assert.Equal("M", Chip(TouchControlsRig.HeavyPunchControl));

@@ -29,7 +29,7 @@ public sealed class BattleLaunchTests
 
         Assert.Equal(1, b.ErrorLines(line));
         if (second != null) Assert.Equal(1, b.Lines(second));
-        Assert.Same(AiDifficulties.All[index], b.Engine.config.aiDifficulty);
+        Assert.Same(AiDifficulties.All[index], b.Engine.Config.AiDifficulty);
         Assert.Equal(index.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Scene.Host.Engine.Prefs.GetString("AiDifficulty", ""));
     }
 
@@ -42,10 +42,10 @@ public sealed class BattleLaunchTests
 
         b.Menu.OnFight();
 
-        Assert.Same(Roster.Fighters[3], b.Engine.config.player1Character);
-        Assert.Same(Roster.Opponents[4], b.Engine.config.player2Character);
+        Assert.Same(Roster.Fighters[3], b.Engine.Config.Player1Character);
+        Assert.Same(Roster.Opponents[4], b.Engine.Config.Player2Character);
         Assert.Same(Roster.Opponents[4], b.Menu.player2);
-        Assert.Same(Roster.Opponents[4], b.Engine.storyMode.currentCharacterStory!.CurrentOpponent);
+        Assert.Same(Roster.Opponents[4], b.Engine.StoryMode.CurrentCharacterStory!.CurrentOpponent);
         Assert.Contains(new LogEntry(LogLevel.Plain, "Loading Battle Screen"), b.Logged);
     }
 
@@ -72,8 +72,8 @@ public sealed class BattleLaunchTests
         b.Menu.OnFight();
 
         Assert.Equal(new[] { false, false, true }, sets.Select(s => s.ActiveSelf).ToArray());
-        Assert.Equal(2, b.Engine.stageForBattle!());
-        Assert.True(b.Engine.sceneShowsStage);
+        Assert.Equal(2, b.Engine.StageForBattle!());
+        Assert.True(b.Engine.SceneShowsStage);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class BattlePauseTests : IDisposable
     public void Restart_replays_the_versus_sequence_without_the_fight_button()
     {
         var first = _b.Engine.Session;
-        var difficulty = _b.Engine.config.aiDifficulty;
+        var difficulty = _b.Engine.Config.AiDifficulty;
         Pause();
 
         _b.Scene.Tap(_b.Named("RestartButton"));
@@ -67,7 +67,7 @@ public sealed class BattlePauseTests : IDisposable
 
         Assert.True(_b.StepUntil(() => _b.Engine.IsBattleRunning, 8f));
         Assert.NotSame(first, _b.Engine.Session);
-        Assert.Same(difficulty, _b.Engine.config.aiDifficulty);
+        Assert.Same(difficulty, _b.Engine.Config.AiDifficulty);
         // The fight button's difficulty line was written for the first launch only.
         Assert.Equal(1, _b.ErrorLines("0"));
         Assert.Equal(1, _b.Lines("Loading Battle Screen"));

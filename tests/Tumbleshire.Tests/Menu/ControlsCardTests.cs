@@ -39,7 +39,7 @@ public sealed class ControlsCardTests : IDisposable
     [Fact]
     public void The_pause_page_shows_the_players_keys_and_the_fighters_moves()
     {
-        var bindings = _b.Engine.bindings;
+        var bindings = _b.Engine.Bindings;
         Assert.True(bindings.TryBindKey(bindings.Single, FrameInput.LightPunch, Key.M, out _));
         _b.LaunchToBattle();
         _b.Menu.OnShowPausePage();

@@ -17,7 +17,7 @@ public sealed class ControlsRemapTests : IDisposable
 
     private ControlsPage Page => _scene.Host.Headless.Find<ControlsPage>(includeInactive: true)!;
 
-    private ControlBindings Bindings => Facade.instance!.bindings;
+    private ControlBindings Bindings => Facade.instance!.Bindings;
 
     private static int Row(FrameInput action) => Array.IndexOf(ControlsPage.Actions, action);
 
@@ -49,9 +49,26 @@ public sealed class ControlsRemapTests : IDisposable
         Assert.Contains("HeavyPunch:M;", _scene.Host.Engine.Prefs.GetString("Keyssingle", ""));
     }
 
+    [Fact]
+    public void Escape_stops_waiting_for_a_key_then_closes_the_page_and_never_opens_the_exit_prompt()
+    {
+        OpenOnTab(0);
+        _scene.Tap(_scene.Host.Headless.FindByName("KeyBox" + Row(FrameInput.HeavyPunch)));
+        Assert.True(Page.IsListening);
+
+        _scene.PressBackKey();
+        Assert.False(Page.IsListening);
+        Assert.True(Page.IsOpen);
+
+        _scene.PressBackKey();
+        _scene.StepFor(0.6f);
+        Assert.False(Page.IsOpen);
+        Assert.False(_scene.Menu.IsExitShowing);
+    }
+
     [Theory]
     [InlineData(0, FrameInput.HeavyPunch, Key.J, "J is already PUNCH")]
-    [InlineData(0, FrameInput.Block, Key.Escape, "ESC is kept for the game")]
+    [InlineData(0, FrameInput.Block, Key.F11, "F11 is kept for the game")] // Escape cancels the wait instead (see the Escape test)
     [InlineData(1, FrameInput.LightPunch, Key.Left, "LEFT is the other player's WALK LEFT")]
     [InlineData(2, FrameInput.Block, Key.F, "F is the other player's PUNCH")]
     public void A_key_that_already_has_a_job_is_refused_and_nothing_changes(int tab, FrameInput action, Key key, string reason)
@@ -111,12 +128,12 @@ public sealed class ControlsRemapTests : IDisposable
         PressInto(FrameInput.HeavyKick, Key.N);
 
         // A new start: the fight engine begins with the standard controls and the scene loads the player's.
-        Facade.instance!.bindings = new ControlBindings();
+        Facade.instance!.Bindings = new ControlBindings();
         _scene.Host.Engine.Scenes.LoadNow(TrainingRoomScene.Name);
         _scene.StepFor(1f);
 
-        Assert.Equal(new[] { Key.N }, Facade.instance!.bindings.VersusLeft.KeysFor(FrameInput.HeavyKick));
-        Assert.Equal(new[] { Key.J }, Facade.instance!.bindings.Single.KeysFor(FrameInput.LightPunch));
+        Assert.Equal(new[] { Key.N }, Facade.instance!.Bindings.VersusLeft.KeysFor(FrameInput.HeavyKick));
+        Assert.Equal(new[] { Key.J }, Facade.instance!.Bindings.Single.KeysFor(FrameInput.LightPunch));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class LockedSpecialByKeyTests : IDisposable
     [Fact]
     public void A_remapped_special_key_opens_the_pop_up_and_the_old_key_does_nothing()
     {
-        var bindings = _b.Engine.bindings;
+        var bindings = _b.Engine.Bindings;
         Assert.True(bindings.TryBindKey(bindings.Single, FrameInput.SpecialHand, Key.N, out _));
         _b.Engine.EndGame();
         _b.Menu.OnFight();

@@ -54,7 +54,7 @@ public sealed class MenuSettingsTests
         Assert.Equal(list.Count - 1, slider.MaxValue);
         Assert.True(slider.WholeNumbers);
         Assert.Equal(1, slider.Value);
-        Assert.Same(list[1], TheFightEngine.instance.config.aiDifficulty);
+        Assert.Same(list[1], TheFightEngine.instance.Config.AiDifficulty);
         Assert.Equal("1", scene.Host.Engine.Prefs.GetString("AiDifficulty"));
         Assert.Equal("", scene.Host.Engine.Prefs.GetString("IsPlayerSetDifficulty", ""));
     }
@@ -66,11 +66,11 @@ public sealed class MenuSettingsTests
         var slider = scene.Menu.aiDifficultysetting!;
         var list = TheFightEngine.instance!.GetAiDifficultySettings();
         Assert.Equal(3, slider.Value);
-        Assert.Same(list[3], TheFightEngine.instance.config.aiDifficulty);
+        Assert.Same(list[3], TheFightEngine.instance.Config.AiDifficulty);
 
         slider.Value = 4;
 
-        Assert.Same(list[4], TheFightEngine.instance.config.aiDifficulty);
+        Assert.Same(list[4], TheFightEngine.instance.Config.AiDifficulty);
         Assert.Equal("4", scene.Host.Engine.Prefs.GetString("AiDifficulty"));
         Assert.Equal("true", scene.Host.Engine.Prefs.GetString("IsPlayerSetDifficulty"));
     }

@@ -209,18 +209,52 @@ public sealed class ModeLevelTests : IDisposable
         Assert.Equal(0.4f, list.HorizontalNormalizedPosition, 3);
     }
 
-    [Fact]
-    public void The_ladder_climbs_through_every_opponent_and_ends_at_the_last()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_ladder_meets_its_own_five_opponents_eight_levels_each(int mode)
     {
-        var mode1 = Enumerable.Range(1, LevelTables.LevelsPerMode).Select(l => LevelTables.OpponentFor(1, l)).ToList();
-        Assert.Equal(0, mode1[0]);
-        Assert.Equal(Roster.Opponents.Count - 1, mode1[^1]);
-        Assert.Equal(Roster.Opponents.Count, mode1.Distinct().Count());
-        Assert.True(mode1.Zip(mode1.Skip(1)).All(p => p.Second >= p.First));
+        var ladder = Enumerable.Range(1, LevelTables.LevelsPerMode).Select(l => LevelTables.OpponentFor(mode, l)).ToList();
+        var met = ladder.Distinct().ToList();
+        Assert.Equal(LevelTables.LadderOf(mode), met);
+        Assert.Equal(5, met.Count);
+        Assert.All(met, o => Assert.InRange(o, 0, Roster.Opponents.Count - 1));
+        Assert.All(met, o => Assert.Equal(LevelTables.LevelsPerOpponent, ladder.Count(x => x == o)));
+        // Levels past the list, and level 0, stay on the ladder's ends.
+        Assert.Equal(met[^1], LevelTables.OpponentFor(mode, LevelPictureSets.LastLevel));
+        Assert.Equal(met[0], LevelTables.OpponentFor(mode, 0));
         Assert.Equal(Roster.Opponents.Select(o => o.Name), Menu.opponentsName);
-        var night = Enumerable.Range(1, LevelTables.LevelsPerMode).Select(l => LevelTables.OpponentFor(2, l)).ToList();
-        Assert.True(night[0] > 0);
-        Assert.Equal(Roster.Opponents.Count - 1, night[^1]);
+    }
+
+    [Fact]
+    public void The_modes_start_and_end_against_different_opponents()
+    {
+        var firsts = Enumerable.Range(0, LevelTables.Modes).Select(m => LevelTables.OpponentFor(m, 1)).ToList();
+        var lasts = Enumerable.Range(0, LevelTables.Modes).Select(m => LevelTables.OpponentFor(m, LevelTables.LevelsPerMode)).ToList();
+        Assert.Equal(LevelTables.Modes, firsts.Distinct().Count());
+        Assert.Equal(LevelTables.Modes, lasts.Distinct().Count());
+        for (var level = 1; level <= LevelTables.LevelsPerMode; level++)
+            Assert.NotEqual(LevelTables.OpponentFor(0, level), LevelTables.OpponentFor(1, level));
+    }
+
+    [Fact]
+    public void The_dojo_cards_and_side_panel_show_the_dojo_levels_and_opponents()
+    {
+        GameData.UnlockLevel(9, 0);
+        GameData.SetLevel(9);
+        OpenLevelPage(0);
+
+        Assert.Same(Menu.mode0levelimage[9], Menu.levelimage!.Sprite);
+        Assert.NotSame(Menu.mode1levelimage[9], Menu.mode0levelimage[9]);
+        var card = Button(0, 9);
+        Assert.Equal(LevelTables.OpponentFor(0, 9), card.opponentNo);
+        Assert.Same(Menu.mode0levelimage[9], card.unlockObj!.GetComponent<Image>()!.Sprite);
+        var caption = MenuScene.Under(card.Object, "Opponent")!.GetComponent<Label>()!;
+        Assert.Equal("VS " + Roster.Opponents[card.opponentNo].Name.ToUpperInvariant(), caption.Text);
+
+        _scene.TapAndSettle(card.Object);
+        Assert.Equal(LevelTables.OpponentFor(0, 9), Menu.opponentNo);
     }
 
     [Fact]

@@ -84,6 +84,21 @@ public sealed class StartUpFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_main_scene_sounds_are_made_while_the_loading_view_shows_and_taken_by_its_build()
+    {
+        MainScenePreparation.RegisterMenuSounds(); // whatever an earlier start left waiting
+        OpenSignInPage();
+        Assert.False(MainScenePreparation.Pending);
+
+        Accept();
+        Assert.True(MainScenePreparation.Pending);
+        _host.StepUntil(() => _host.Scene == TrainingRoomScene.Name, 10, Dt);
+
+        Assert.False(MainScenePreparation.Pending);
+        Assert.True(Tumbleshire.Game.UI.SoundLibrary.Has(Tumbleshire.Game.UI.Sound.MenuSounds.MenuThemeName));
+    }
+
+    [Fact]
     public void Without_a_slider_the_main_scene_loads_3_seconds_after_going_on()
     {
         OpenSignInPage();

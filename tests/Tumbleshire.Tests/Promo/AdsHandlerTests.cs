@@ -154,6 +154,27 @@ public sealed class AdsHandlerTests : IDisposable
     }
 
     [Fact]
+    public void Second_exit_page_shows_only_the_games_whose_picture_arrived()
+    {
+        _stage.Config.exitGame = PromoStage.Game("puzzle_harbor");
+        _stage.List.isMoreGameReady = true;
+        var page = Handler.exitpage2!;
+        var filled = page.GetComponent<Tumbleshire.Game.Scenes.Promo.ShowFilledSlotsOnly>()!;
+
+        // Offline: the list is ready but no picture came, so the page draws nothing.
+        Handler.ShowExitPage2();
+        _stage.Host.StepFor(0.1);
+        Assert.True(page.ActiveSelf);
+        Assert.False(filled.AnyShown || filled.frame!.ActiveSelf);
+        Assert.All(filled.slots, s => Assert.False(s!.ActiveSelf));
+
+        _stage.List.exitPics[1]!.Sprite = Picture();
+        _stage.Host.StepFor(0.1);
+        Assert.True(filled.AnyShown && filled.frame.ActiveSelf);
+        Assert.Equal(new[] { false, true, false, false }, filled.slots.Select(s => s!.ActiveSelf));
+    }
+
+    [Fact]
     public void Exit_pages_wait_for_their_pictures_and_the_exit_game_switch()
     {
         _stage.Config.exitGame = PromoStage.Game("puzzle_harbor");

@@ -65,4 +65,23 @@ public sealed class OverlayInMenuTests : IDisposable
         Assert.False(_handler.smallAd.ActiveSelf);
         Assert.False(_handler.canvas_Ads!.Enabled);
     }
+
+    [Fact]
+    public void The_small_banner_goes_when_the_player_leaves_the_menu_scene()
+    {
+        _config.showCBanner = true;
+        _handler._smallAd2017!.SetPics(new Sprite(new Texture(1, 1, new byte[4])), PromoStage.Store("skyline_drift"));
+        _host.Tap("SettingsButton");
+        Step();
+        _handler.ShowCBannerAds();
+        Step();
+        Assert.True(_handler.smallAd!.ActiveSelf);
+
+        _host.Engine.Scenes.LoadNow(SignInPageScene.Name);
+        Step();
+
+        Assert.Null(Tumbleshire.Game.Menu.Menu.instance);
+        Assert.False(_handler.smallAd.ActiveSelf);
+        Assert.False(_handler.canvas_Ads!.Enabled);
+    }
 }

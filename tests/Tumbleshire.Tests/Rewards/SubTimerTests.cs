@@ -22,6 +22,19 @@ public sealed class SubTimerTests
     }
 
     [Theory]
+    [InlineData(23, 59, 57, "23:59:57")]
+    [InlineData(1, 5, 3, "1:05:03")]
+    [InlineData(0, 29, 5, "29:05")]
+    [InlineData(51, 0, 0, "2 Days")]
+    public void A_timer_that_shows_hours_never_passes_a_long_wait_off_as_minutes(int hours, int minutes, int seconds, string word)
+    {
+        using var rig = new TimerRig(t => t.showHours = true);
+        rig.DueIn(new TimeSpan(hours, minutes, seconds));
+        rig.Timer.UpdateLabel();
+        Assert.Equal(word, rig.Label.Text);
+    }
+
+    [Theory]
     [InlineData("now")]
     [InlineData("past")]
     [InlineData("missing")]

@@ -34,6 +34,8 @@ public class SubTimer : Component
     public int secondsToGo;
     public int minuteToGo = 30;
     public int hoursToGo;
+    /// <summary>Show the hours of a countdown of an hour or more (off: the short "mm:ss" form).</summary>
+    public bool showHours;
 
     private bool _badTemplateLogged;
 
@@ -100,7 +102,7 @@ public class SubTimer : Component
             UpdateStuff();
             return emptyText;
         }
-        return useTextSystem ? CountdownWord.For(remaining) : "";
+        return useTextSystem ? CountdownWord.For(remaining, showHours) : "";
     }
 
     private string Fill(object[] words)

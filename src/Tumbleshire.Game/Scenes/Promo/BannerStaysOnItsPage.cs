@@ -5,7 +5,8 @@ namespace Tumbleshire.Game.Scenes.Promo;
 
 /// <summary>
 /// The small banner belongs to the menu page that asked for it: when the player moves to another
-/// page it goes, so it never sits over the buttons of a page that did not want it.
+/// page, or leaves the menu's scene altogether, it goes, so it never sits over the buttons of a
+/// page that did not want it.
 /// </summary>
 public sealed class BannerStaysOnItsPage : Component
 {
@@ -17,8 +18,15 @@ public sealed class BannerStaysOnItsPage : Component
 
     protected override void Update()
     {
+        if (handler == null) return;
         var menu = Menu.Menu.instance;
-        if (menu == null || handler == null) return;
+        if (menu == null)
+        {
+            // The menu went with its scene: the banner's page is gone too.
+            if (_page != null) handler.CloseCBanner();
+            _page = null;
+            return;
+        }
         if (_page == null)
         {
             _page = menu.currentPage;

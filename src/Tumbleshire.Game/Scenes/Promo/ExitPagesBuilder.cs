@@ -57,17 +57,24 @@ public static class ExitPagesBuilder
         // A column at the right edge: the pause and result pages keep the middle of the screen.
         var page = Kit.Node("ExitPage2", canvas, StripSize, new Vector2(-14, -20), Kit.Right);
         handler.exitpage2 = page;
-        page.AddComponent(new PanelLook { ShadowOffset = 6 });
         page.AddComponent(new PopOnEnable { from = 0.9f, duration = 0.22f });
-        PromoWidgets.AdTag(page, new Vector2(12, -12), Kit.TopLeft);
-        Kit.Caption(page, "MORE FREE GAMES", new Vector2(26, -10), new Vector2(StripSize.X - 70, 28), Kit.Top, "Lead");
+        var frame = Kit.Fill("Frame", page);
+        frame.AddComponent(new PanelLook { ShadowOffset = 6 });
+        PromoWidgets.AdTag(frame, new Vector2(12, -12), Kit.TopLeft);
+        Kit.Caption(frame, "MORE FREE GAMES", new Vector2(26, -10), new Vector2(StripSize.X - 70, 28), Kit.Top, "Lead");
 
         const float slotHeight = 106f;
+        var filled = page.AddComponent<ShowFilledSlotsOnly>();
+        filled.frame = frame;
+        filled.slots = new SceneObject?[JMoreGameList.ExitSlots];
+        filled.pictures = new Tumbleshire.Engine.UI.Image?[JMoreGameList.ExitSlots];
         for (var i = 0; i < JMoreGameList.ExitSlots; i++)
         {
             var slot = Kit.Node("Slot" + i, page, new Vector2(StripSize.X - 24, slotHeight - 10), new Vector2(0, -46 - i * slotHeight), Kit.Top);
             list.exitPics[i] = PromoWidgets.Picture(slot, "Picture", new Vector2(92, 92), new Vector2(4, 0), Kit.Left);
             list.downloadPics[i] = PromoWidgets.Pill(slot, "GetButton", "GET", new Vector2(-6, 0), new Vector2(96, 46), Kit.Right);
+            filled.slots[i] = slot;
+            filled.pictures[i] = list.exitPics[i];
         }
     }
 }

@@ -23,12 +23,12 @@ public static class BattleBuilder
     {
         var menu = ctx.Menu;
         var engine = ctx.Engine;
-        engine.host = new FightHostBridge();
+        engine.Host = new FightHostBridge();
         // The battle's specials follow the same flags the lock overlays show.
         engine.isControlUnlocked = GameData.IsControlUnlock;
         // Battles stand in the training room's own set of the chosen mode.
-        engine.stageForBattle = GameData.GetMode;
-        engine.sceneShowsStage = true;
+        engine.StageForBattle = GameData.GetMode;
+        engine.SceneShowsStage = true;
         new SceneObject("GameManager").AddComponent<GameManager>();
         if (AppInfo.IsDevelopment) new SceneObject("DevRoundCheat").AddComponent<DevRoundCheat>();
 

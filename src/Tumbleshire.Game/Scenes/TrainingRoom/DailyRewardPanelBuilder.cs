@@ -53,6 +53,7 @@ public static class DailyRewardPanelBuilder
         timer.keys = new[] { WordKey };
         timer.hoursToGo = 24;
         timer.minuteToGo = 0;
+        timer.showHours = true;
         timer.emptyText = "READY";
         timer.timeTextUI = MainPageChip(ctx);
         owner.SetActive(true);

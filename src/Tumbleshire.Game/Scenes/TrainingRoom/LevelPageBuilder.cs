@@ -24,6 +24,7 @@ public static class LevelPageBuilder
     {
         var menu = ctx.Menu;
         menu.watchCount_LS = LevelTables.WatchCounts();
+        menu.mode0levelimage = LevelPictureSets.For(0);
         menu.mode1levelimage = LevelPictureSets.For(1);
         menu.mode2levelimage = LevelPictureSets.For(2);
         if (menu.opponentsName.Count == 0) menu.opponentsName = LevelTables.OpponentNames();

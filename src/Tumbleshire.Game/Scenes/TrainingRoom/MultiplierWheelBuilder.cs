@@ -42,7 +42,7 @@ public static class MultiplierWheelBuilder
 
         var amount = Kit.Node("XReward", slot, new Vector2(slotSize.X - 60, 50), new Vector2(0, 100), Kit.Bottom);
         Kit.Icon(amount, IconKind.Coin, 38, new Vector2(80, 0), Kit.Left);
-        menu.xRewardCoinsText = Kit.Body(amount, "0", new Vector2(128, 0), new Vector2(200, 50), 34, Kit.Left, "XRewardCoins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
+        menu.xRewardCoinsText = Kit.Body(amount, "?", new Vector2(128, 0), new Vector2(200, 50), 34, Kit.Left, "XRewardCoins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
 
         var stop = Kit.PrimaryButton(slot, "StopWheelButton", "STOP", new Vector2(0, 20), new Vector2(260, 72), IconKind.Wheel, Kit.Bottom);
         stop.OnClick.AddWired(spin.Stop);

@@ -29,7 +29,7 @@ public static class VideoPopUpBuilder
         Kit.IconPlate(panel, IconKind.Video, 116, new Vector2(-212, 22), name: "VideoIcon");
         var msg = Kit.Body(panel, "", new Vector2(70, 46), new Vector2(400, 120), 30, name: "Msg", align: TextAnchor.MiddleLeft, bold: true);
         msg.LineSpacing = 1.15f;
-        Kit.Caption(panel, "Every video you finish counts, even if you stop early.", new Vector2(70, -40), new Vector2(400, 52),
+        Kit.Caption(panel, "Each video watched to the end counts, even if you stop before the last.", new Vector2(70, -40), new Vector2(400, 52),
             name: "KeepHint", align: TextAnchor.MiddleLeft);
 
         var popUp = root.AddComponent(new VideoPopUp

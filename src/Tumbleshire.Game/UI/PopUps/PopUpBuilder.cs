@@ -15,7 +15,8 @@ public sealed record PopUpParts(PopUpManager PopUp, PopUpMsg Toast, SceneObject 
 public static class PopUpBuilder
 {
     public static readonly Vector2 PanelSize = new(820, 560);
-    public static readonly Vector2 ToastSize = new(660, 124);
+    /// <summary>Slim enough to rest in the strip above a full-height page panel's title.</summary>
+    public static readonly Vector2 ToastSize = new(600, 62);
 
     /// <summary>Builds both on a canvas of their own, drawn over the pages.</summary>
     public static PopUpParts BuildOnOwnCanvas(int sortOrder = 100) => Build(Kit.Kit.Canvas("PopUpCanvas", sortOrder));
@@ -82,17 +83,17 @@ public static class PopUpBuilder
     private static PopUpMsg BuildToast(SceneObject layer)
     {
         var size = ToastSize;
-        var root = Kit.Kit.Node("Toast", layer, size, new Vector2(0, -18), Kit.Kit.Top);
+        var root = Kit.Kit.Node("Toast", layer, size, new Vector2(0, -ToastPlacement.DefaultTop), Kit.Kit.Top);
         var panel = Kit.Kit.Fill("ToastPanel", root);
         panel.Transform.LocalPosition = PopUpMsg.HiddenPosition;
-        panel.AddComponent(new PanelLook { CornerRadius = 28, OutlineColor = Theme.Gold.WithAlpha(0.7f) });
+        panel.AddComponent(new PanelLook { CornerRadius = 20, OutlineColor = Theme.Gold.WithAlpha(0.7f) });
 
-        var icon = Kit.Kit.IconPlate(panel, IconKind.Trophy, 96, new Vector2(14, 0), Kit.Kit.Left, "IconPlate");
-        var msg = Kit.Kit.Title(panel, "", new Vector2(124, 0), new Vector2(size.X - 124 - 186, 104), 32, Kit.Kit.Left, "MsgTxt");
+        var icon = Kit.Kit.IconPlate(panel, IconKind.Trophy, 50, new Vector2(8, 0), Kit.Kit.Left, "IconPlate");
+        var msg = Kit.Kit.Title(panel, "", new Vector2(68, 0), new Vector2(size.X - 68 - 168, 58), 23, Kit.Kit.Left, "MsgTxt");
         msg.Alignment = TextAnchor.MiddleLeft;
-        msg.LineSpacing = 1.0f;
-        Kit.Kit.Inset(panel, "PointWell", new Vector2(168, 60), new Vector2(-16, 0), Kit.Kit.Right);
-        var points = Kit.Kit.Title(panel, "", new Vector2(-20, 0), new Vector2(160, 56), 30, Kit.Kit.Right, "PointTxt");
+        msg.LineSpacing = 0.95f;
+        Kit.Kit.Inset(panel, "PointWell", new Vector2(152, 42), new Vector2(-10, 0), Kit.Kit.Right);
+        var points = Kit.Kit.Title(panel, "", new Vector2(-14, 0), new Vector2(144, 40), 22, Kit.Kit.Right, "PointTxt");
         points.Color = Theme.Gold;
         points.Wrap = false;
 

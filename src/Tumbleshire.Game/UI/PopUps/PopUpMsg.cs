@@ -28,6 +28,21 @@ public sealed class PopUpMsg : Component
 
     protected override void Start() => instance = this;
 
+    // While out, the toast keeps clear of any page title that comes in under it.
+    protected override void Update()
+    {
+        if (panel != null && panel.Transform.LocalPosition.Y < HiddenPosition.Y - 0.5f) Place();
+    }
+
+    /// <summary>Moves the toast to its resting spot for what is on screen now (see <see cref="ToastPlacement"/>).</summary>
+    public void Place()
+    {
+        if (Object.Transform is not RectTransform root || root.Parent is not RectTransform strip) return;
+        var bounds = strip.CanvasBounds;
+        var top = ToastPlacement.TopFor(root.Size, bounds.Center.X, bounds.Y, ToastPlacement.TitlesOnScreen(Object));
+        if (MathF.Abs(root.AnchoredPosition.Y + top) > 0.01f) root.AnchoredPosition = new Vector2(root.AnchoredPosition.X, -top);
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
@@ -48,6 +63,7 @@ public sealed class PopUpMsg : Component
             msgIcon.Icon = e.icon;
             msgIcon.Color = IconPalette.Natural(e.icon);
         }
+        Place();
         if (panel != null) Tweener.MoveLocal(panel.Transform, Vector3.Zero, SlideTime, 0, EaseType.easeInCirc);
         StartRoutine(HideAfterShow());
     }

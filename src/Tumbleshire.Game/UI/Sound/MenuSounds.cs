@@ -42,9 +42,11 @@ public sealed class MenuSounds
     };
 
     /// <summary>Creates every menu sound and registers it in the library by its clip name.</summary>
-    public static MenuSounds RegisterAll()
+    public static MenuSounds RegisterAll() => Register(Create());
+
+    /// <summary>Registers sounds made earlier (off the frame) in the library by their clip names.</summary>
+    public static MenuSounds Register(MenuSounds sounds)
     {
-        var sounds = Create();
         foreach (var clip in sounds.All) SoundLibrary.Register(clip.Name, clip);
         return sounds;
     }

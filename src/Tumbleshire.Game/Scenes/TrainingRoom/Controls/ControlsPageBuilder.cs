@@ -21,7 +21,7 @@ public static class ControlsPageBuilder
 
     public static ControlsPage Build(MenuSceneContext ctx)
     {
-        ControlBindingsStore.Load(ctx.Engine.bindings);
+        ControlBindingsStore.Load(ctx.Engine.Bindings);
 
         var page = ctx.NewPage("ControlsPage", ctx.Prompts);
         var root = page.Object;

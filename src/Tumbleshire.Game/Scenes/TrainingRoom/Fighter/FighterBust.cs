@@ -16,15 +16,19 @@ public static class FighterBust
 
     private static readonly Dictionary<CharacterRecord, Sprite> Cache = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The fighter's portrait, painted once; the main scene's preparation paints them off the frame.</summary>
     public static Sprite For(CharacterRecord record)
     {
-        if (!Cache.TryGetValue(record, out var sprite))
+        lock (Cache)
         {
-            var p = new PixelPainter(Size, Size);
-            Paint(p, record, 0, 0, Size);
-            Cache[record] = sprite = p.ToSprite();
+            if (!Cache.TryGetValue(record, out var sprite))
+            {
+                var p = new PixelPainter(Size, Size);
+                Paint(p, record, 0, 0, Size);
+                Cache[record] = sprite = p.ToSprite();
+            }
+            return sprite;
         }
-        return sprite;
     }
 
     /// <summary>Paints the bust into a square of side <paramref name="side"/> at (x, y).</summary>

@@ -7,15 +7,16 @@ namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 
 /// <summary>
 /// The level and mode pictures, painted by code: a backdrop for the stretch of the journey the level
-/// belongs to (the courtyard, the streets, the harbour roofs, the tower; the temple by night for the
-/// night mode), varied by the level, with the level's opponent in front.
+/// belongs to (inside the dojo for the dojo mode; the courtyard, the streets, the harbour roofs and the
+/// tower for the street mode; the temple by night for the night mode), varied by the level, with the
+/// level's opponent in front.
 /// </summary>
 public static class LevelPictures
 {
     public const int Width = 280;
     public const int Height = 170;
 
-    /// <summary>Pictures by level number 0 to <paramref name="lastLevel"/> for the day (mode 0 and 1) or night (mode 2) set.</summary>
+    /// <summary>Pictures by level number 0 to <paramref name="lastLevel"/> for the dojo (0), street (1) or night (2) set.</summary>
     public static List<Sprite> ForMode(int mode, int lastLevel)
     {
         var list = new List<Sprite>(lastLevel + 1);
@@ -28,8 +29,12 @@ public static class LevelPictures
         var p = new PixelPainter(Width, Height);
         var band = Math.Clamp((level - 1) / 10, 0, 3);
         var within = ((level - 1) % 10 + 10) % 10;
-        if (mode >= 2) Temple(p, band, within, level);
-        else Day(p, band, within, level);
+        switch (mode)
+        {
+            case <= 0: DojoBackdrop.Paint(p, band, within, level); break;
+            case 1: Day(p, band, within, level); break;
+            default: Temple(p, band, within, level); break;
+        }
         var opponent = Roster.Opponents[LevelTables.OpponentFor(mode, level)];
         FighterBust.Paint(p, opponent, Width - 128, Height - 118, 122, facingLeft: true);
         Vignette(p);
@@ -42,12 +47,13 @@ public static class LevelPictures
         var p = new PixelPainter(Width, Height);
         switch (mode)
         {
-            case 0: Day(p, 0, 4, 5); break;
+            case 0: DojoBackdrop.Paint(p, 1, 4, 15); break;
             case 1: Day(p, 1, 6, 17); break;
             default: Temple(p, 1, 5, 16); break;
         }
         var left = Roster.Fighters[mode switch { 0 => 0, 1 => 3, _ => 2 }];
-        var right = Roster.Opponents[mode switch { 0 => 0, 1 => 8, _ => 11 }];
+        // The mode's last opponent, the one the ladder leads to.
+        var right = Roster.Opponents[LevelTables.OpponentFor(mode, LevelTables.LevelsPerMode)];
         FighterBust.Paint(p, left, 10, Height - 122, 126);
         FighterBust.Paint(p, right, Width - 136, Height - 122, 126, facingLeft: true);
         Vignette(p);
@@ -197,7 +203,7 @@ public static class LevelPictures
         p.GradientBand(Height - 36, Height, Color.Black.WithAlpha(0f), Color.Black.WithAlpha(0.35f));
     }
 
-    private static int Hash(int a, int b)
+    internal static int Hash(int a, int b)
     {
         unchecked
         {

@@ -35,15 +35,31 @@ public static class LevelTables
     }
 
     /// <summary>
-    /// The opponent of a level: the ladder climbs through the whole opponent list over the 40 levels,
-    /// three or four levels each, ending at the last. The night mode starts a third of the way up.
+    /// Each mode's opponents from the roster, in the order the ladder meets them: the dojo's sparring
+    /// masters, the street circuit's brawlers up to the king's tower, the temple's night stalkers.
+    /// </summary>
+    private static readonly int[][] Ladders =
+    [
+        [1, 4, 8, 6, 9],
+        [0, 2, 5, 3, 11],
+        [7, 5, 9, 11, 10],
+    ];
+
+    /// <summary>Consecutive levels fought against the same opponent.</summary>
+    public const int LevelsPerOpponent = LevelsPerMode / 5;
+
+    /// <summary>The opponents a mode's ladder meets, first to last.</summary>
+    public static IReadOnlyList<int> LadderOf(int mode) => Ladders[Math.Clamp(mode, 0, Modes - 1)];
+
+    /// <summary>
+    /// The opponent of a level: eight levels against each of the mode's five opponents; levels past
+    /// the list stay with the last one.
     /// </summary>
     public static int OpponentFor(int mode, int level)
     {
-        var count = Roster.Opponents.Count;
-        var step = Math.Clamp(level - 1, 0, LevelsPerMode - 1);
-        var first = mode >= 2 ? count / 3 : 0;
-        return Math.Min(count - 1, first + step * (count - first) / LevelsPerMode);
+        var ladder = LadderOf(mode);
+        var step = Math.Clamp(level - 1, 0, LevelsPerMode - 1) / LevelsPerOpponent;
+        return ladder[Math.Min(step, ladder.Count - 1)];
     }
 
     public static List<string> OpponentNames() => Roster.Opponents.Select(o => o.Name).ToList();

@@ -26,7 +26,7 @@ public sealed class LockedLevelView : Component
         var level = menu.currentLevelClick;
         var text = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (title != null && title.Text != text) title.Text = text;
-        var pictures = GameData.GetMode() <= 1 ? menu.mode1levelimage : menu.mode2levelimage;
+        var pictures = menu.LevelPictures_LS(GameData.GetMode());
         if (picture != null && level >= 0 && level < pictures.Count) picture.Sprite = pictures[level];
     }
 }

@@ -101,7 +101,7 @@ public sealed class LocalMatchPage : Component
 
     private static string VersusHint()
     {
-        var b = FightEngine.instance?.bindings;
+        var b = FightEngine.instance?.Bindings;
         if (b == null) return "";
         string Keys(KeyboardLayout l) => string.Join(" ", new[] { FrameInput.Up, FrameInput.Left, FrameInput.Down, FrameInput.Right }
             .Select(a => l.KeysFor(a).Select(KeyNames.Of).FirstOrDefault() ?? "")) + " to move, " +

@@ -14,7 +14,7 @@ internal sealed class CameraEffects : IDisposable
     private readonly List<RenderTexture2D> _cameraTargets = new();
     private RenderTexture2D _blurA, _blurB;
     private Shader _blur, _fringe;
-    private readonly int _locDirection, _locAmount;
+    private readonly int _locDirection, _locAmount, _locSpareSolid;
     private int _nextCamera;
 
     public CameraEffects()
@@ -22,7 +22,10 @@ internal sealed class CameraEffects : IDisposable
         if (ShaderLoader.TryLoad("blur", null, ShaderSources.BlurFragment, out _blur))
             _locDirection = Raylib.GetShaderLocation(_blur, "direction");
         if (ShaderLoader.TryLoad("colour fringe", null, ShaderSources.FringeFragment, out _fringe))
+        {
             _locAmount = Raylib.GetShaderLocation(_fringe, "amount");
+            _locSpareSolid = Raylib.GetShaderLocation(_fringe, "spareSolid");
+        }
     }
 
     public bool CanBlur => _blur.Id != 0;
@@ -57,12 +60,18 @@ internal sealed class CameraEffects : IDisposable
         return _blurA.Texture;
     }
 
-    /// <summary>Starts the fringe shader for the composite draw; false when it is unavailable.</summary>
-    public bool BeginFringe(float amount)
+    /// <summary>
+    /// Starts the fringe shader for the composite draw; false when it is unavailable. With
+    /// <paramref name="spareSolid"/> (a camera drawn over others) solid shapes keep their colours and
+    /// only what is see-through splits: a figure's edges would otherwise pick up red and blue rims from
+    /// the empty picture around it.
+    /// </summary>
+    public bool BeginFringe(float amount, bool spareSolid)
     {
         if (!CanFringe) return false;
         Raylib.BeginShaderMode(_fringe);
         Raylib.SetShaderValue(_fringe, _locAmount, FringeReach(amount), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_fringe, _locSpareSolid, spareSolid ? 1f : 0f, ShaderUniformDataType.Float);
         return true;
     }
 

@@ -175,7 +175,7 @@ public sealed partial class RaylibRenderer
         var saved = _current;
         _current = _root;
         ApplyMatrix();
-        var fringe = fx.ColourFringe && fx.FringeAmount > 0 && Effects.BeginFringe(fx.FringeAmount);
+        var fringe = fx.ColourFringe && fx.FringeAmount > 0 && Effects.BeginFringe(fx.FringeAmount, spareSolid: !_view.ClearScreen);
         var vp = _view.Viewport;
         if (_batchBounded)
         {

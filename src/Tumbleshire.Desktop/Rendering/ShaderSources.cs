@@ -78,7 +78,8 @@ internal static class ShaderSources
         }
         """;
 
-    // Red and blue pulled apart towards the edges, green left in place.
+    // Red and blue pulled apart towards the edges, green left in place. With spareSolid, wherever the
+    // pixel or either tap is solid the colours stay as they are, so only see-through things split.
     public const string FringeFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -86,14 +87,16 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float amount;
+        uniform float spareSolid;
         out vec4 finalColor;
         void main()
         {
             vec2 d = (fragTexCoord - vec2(0.5)) * amount;
             vec4 mid = texture(texture0, fragTexCoord);
-            float r = texture(texture0, fragTexCoord + d).r;
-            float b = texture(texture0, fragTexCoord - d).b;
-            finalColor = vec4(r, mid.g, b, mid.a) * colDiffuse * fragColor;
+            vec4 red = texture(texture0, fragTexCoord + d);
+            vec4 blue = texture(texture0, fragTexCoord - d);
+            float keep = spareSolid * smoothstep(0.9, 1.0, max(mid.a, max(red.a, blue.a)));
+            finalColor = vec4(mix(red.r, mid.r, keep), mid.g, mix(blue.b, mid.b, keep), mid.a) * colDiffuse * fragColor;
         }
         """;
 }

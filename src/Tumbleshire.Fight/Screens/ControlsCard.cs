@@ -11,12 +11,14 @@ namespace Tumbleshire.Fight.Screens;
 /// <summary>
 /// The card that teaches the controls: every action with its key and pad button on the left, the
 /// fighter's moves with their inputs on the right. It shows at the first battle, at the start of
-/// training and from the pause page; Enter, Space, the pad's south button or its button close it.
+/// training and from the pause page; Enter, Space, Escape, the pad's south button or its button close it.
 /// </summary>
 public sealed class ControlsCard : Component
 {
     /// <summary>Over the game's pause page, under its pop-ups.</summary>
     public const int CanvasSortOrder = 60;
+
+    private CloseOnBack? _back;
 
     private static readonly FrameInput[] Actions =
     [
@@ -42,7 +44,12 @@ public sealed class ControlsCard : Component
     public static ControlsCard Create()
     {
         var canvas = Canvas.Create("ControlsCard", CanvasSortOrder);
+        // The card's own layout already leaves the top banner's strip clear; moved down by the
+        // strip as well, its GOT IT button went off the bottom of the window.
+        canvas.IgnoresTopInset = true;
         var card = canvas.Object.AddComponent<ControlsCard>();
+        card._back = canvas.Object.AddComponent(new CloseOnBack { Close = card.Close });
+        card._back.Enabled = false;
         card.Build(canvas.Object);
         canvas.Enabled = false;
         return card;
@@ -74,7 +81,7 @@ public sealed class ControlsCard : Component
             _moveInputs[i] = UiBits.Text(box, "MoveInput" + i, "", 900, y, 280, 34, 19, FontKind.Body, FightStyle.Text, TextAnchor.MiddleLeft);
         }
         UiBits.Text(box, "Note", "Hold BLOCK to guard; a crouching guard stops sweeps.", 790, 516, 460, 30, 18, FontKind.Body, FightStyle.TextMuted);
-        UiBits.Text(box, "CloseHint", "ENTER, SPACE or pad A to close", 260, 556, 440, 30, 18, FontKind.Body, FightStyle.TextMuted);
+        UiBits.Text(box, "CloseHint", "ENTER, SPACE, ESC or pad A to close", 260, 556, 440, 30, 18, FontKind.Body, FightStyle.TextMuted);
         UiBits.Button(box, "GotIt", "GOT IT", 790, 556, 260, 62, true, Close);
     }
 
@@ -97,12 +104,14 @@ public sealed class ControlsCard : Component
         _closed = closed;
         _openedFrame = EngineHost.Current.Clock.FrameCount;
         GetComponent<Canvas>()!.Enabled = true;
+        if (_back != null) _back.Enabled = true;
     }
 
     public void Close()
     {
         if (!IsShowing) return;
         GetComponent<Canvas>()!.Enabled = false;
+        if (_back != null) _back.Enabled = false;
         var done = _closed;
         _closed = null;
         done?.Invoke();
@@ -115,6 +124,6 @@ public sealed class ControlsCard : Component
         var input = EngineHost.Current.Input;
         var pad = false;
         foreach (var p in input.Pads) pad |= p.Connected && p.WasPressed(PadButton.South);
-        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || pad) Close();
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.BackPressed || pad) Close();
     }
 }

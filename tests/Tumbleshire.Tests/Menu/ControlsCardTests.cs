@@ -37,6 +37,21 @@ public sealed class ControlsCardTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_card_too_and_the_card_keeps_clear_of_the_banner_strip()
+    {
+        _b.Scene.Host.Engine.Prefs.SetString("IsControlsCardShown", "");
+        _b.LaunchToBattle();
+        var card = _b.Engine.ControlsCard;
+        Assert.True(card.IsShowing);
+        Assert.True(card.GetComponent<Tumbleshire.Engine.UI.Canvas>()!.IgnoresTopInset);
+
+        _b.Scene.Host.Headless.PressKey(Key.Escape);
+
+        Assert.False(card.IsShowing);
+        Assert.False(_b.Menu.IsExitShowing);
+    }
+
+    [Fact]
     public void The_pause_page_shows_the_players_keys_and_the_fighters_moves()
     {
         var bindings = _b.Engine.Bindings;

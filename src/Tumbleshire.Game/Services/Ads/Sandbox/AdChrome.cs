@@ -52,11 +52,12 @@ internal static class AdChrome
         }
         else
         {
-            var artSize = size.Y * 0.5f;
-            art = Kit.Node("AdArt", card, new Vector2(artSize, artSize), new Vector2(0, size.Y / 2 - artSize / 2 - 24)).AddComponent(new ProductArt());
+            // Stacked: art on top, then title, line and button, the button 30 units above the card's edge.
+            var artSize = size.Y * 0.44f;
+            art = Kit.Node("AdArt", card, new Vector2(artSize, artSize), new Vector2(0, size.Y / 2 - artSize / 2 - 15)).AddComponent(new ProductArt());
             textW = size.X - 120;
             textX = 0;
-            titleY = -size.Y / 2 + 190;
+            titleY = -size.Y / 2 + 217;
         }
         art.Product = product;
         art.Glow = look.Accent;
@@ -68,7 +69,7 @@ internal static class AdChrome
         {
             Text = product.Tagline, Font = FontKind.Body, FontSize = 26, Color = look.MutedText,
         });
-        var cta = Kit.TextButton(card, "AdCallToAction", product.CallToAction, AccentStyle(look), new Vector2(textX, titleY - 160), new Vector2(280, 70));
+        var cta = Kit.TextButton(card, "AdCallToAction", product.CallToAction, AccentStyle(look), new Vector2(textX, titleY - (look.ArtOnLeft ? 160 : 152)), new Vector2(280, 70));
         cta.OnClick.AddWired(onCallToAction);
         return art;
     }

@@ -17,6 +17,9 @@ public static class UrlOpener
     /// <summary>Replaced in tests and by hosts without a desktop; receives the checked address.</summary>
     public static Action<string> Launch { get; set; } = LaunchWithDesktop;
 
+    /// <summary>Told when a checked address could not be opened (no browser, say), so the game can tell the player.</summary>
+    public static Action<string>? Failed { get; set; }
+
     /// <summary>The address that would be opened, or null when it is refused.</summary>
     public static string? Normalise(string? address)
     {
@@ -74,6 +77,7 @@ public static class UrlOpener
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Error("Could not open address: " + e.Message);
+            Failed?.Invoke(ok);
             return false;
         }
     }

@@ -34,6 +34,7 @@ public sealed class HeadlessHost : IDisposable
         AppInfo.IsDevelopment = false;
         AppInfo.ResetOperatingSystem();
         UrlOpener.Launch = OpenedUrls.Add;
+        UrlOpener.Failed = null;
         Reachability.Override = NetworkReachability.NotReachable;
         WebRequests.UseHandler(null);
         Renderer = new NullRenderer();

@@ -97,8 +97,11 @@ public sealed class PlatformTests : IDisposable
     public void A_failing_opener_is_logged_not_thrown()
     {
         UrlOpener.Launch = _ => throw new System.ComponentModel.Win32Exception("no opener");
+        string? told = null;
+        UrlOpener.Failed = address => told = address;
         Assert.False(UrlOpener.Open("https://example.com"));
         Assert.True(_host.LoggedError("Could not open address"));
+        Assert.Equal("https://example.com/", told);
     }
 
     [Fact]

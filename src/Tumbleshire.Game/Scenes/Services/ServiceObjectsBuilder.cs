@@ -15,12 +15,16 @@ public static class ServiceObjectsBuilder
 {
     public const string FallbackFile = "remote-fallback.txt";
 
+    public const string CouldNotOpen = "The page could not be opened: no web browser answered.";
+
     public static SceneObject Build(SceneObject root)
     {
         root.AddComponent<AdsDataHelper>();
         root.AddComponent(new JAdController { settings = new JAdsSettings(), defaultServerData = LoadFallback() });
         AdNetworksBuilder.Build(root);
         LinkServiceObjects(root);
+        // A link that cannot open (no browser on this desktop) is told to the player, not only logged.
+        UrlOpener.Failed = _ => JAllCalls.ToastMessage(CouldNotOpen);
         return root;
     }
 

@@ -61,6 +61,8 @@ public sealed class FighterPageTests : IDisposable
         Assert.True(Hidden(Menu.unlockPage_PS));
         Assert.True(Menu.players[fighter].ActiveSelf);
         Assert.Single(Menu.players, p => p.ActiveSelf);
+        _scene.StepFor(0.1f);
+        Assert.Equal("LOCKED FIGHTER", Find("FighterCaption")!.GetComponent<Tumbleshire.Engine.UI.Label>()!.Text);
     }
 
     [Fact]

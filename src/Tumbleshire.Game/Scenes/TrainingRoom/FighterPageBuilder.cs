@@ -50,7 +50,8 @@ public static class FighterPageBuilder
     private static SceneObject BuildName(Menu.Menu menu, SceneObject root)
     {
         var block = MenuSceneContext.Slot(root, "FighterName", new Vector2(560, 110), new Vector2(-36, -96), Kit.TopRight);
-        Kit.Caption(block, "YOUR FIGHTER", new Vector2(0, 36), new Vector2(560, 28), name: "FighterCaption");
+        var caption = Kit.Caption(block, FighterCaption.Own, new Vector2(0, 36), new Vector2(560, 28), name: "FighterCaption");
+        block.AddComponent(new FighterCaption { label = caption, menu = menu });
         var name = Kit.Title(block, "", new Vector2(0, -12), new Vector2(560, 72), 58, name: "FighterNameText");
         name.Wrap = false;
         menu.txt_fighterName_PS = name;

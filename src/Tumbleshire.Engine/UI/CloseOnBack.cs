@@ -10,6 +10,7 @@ namespace Tumbleshire.Engine.UI;
 public sealed class CloseOnBack : Component
 {
     private static readonly List<CloseOnBack> Open = [];
+    private static long _usedOnFrame = -1;
 
     /// <summary>What closing means for this surface (its cancel or "not now" path).</summary>
     public Action? Close { get; set; }
@@ -17,13 +18,19 @@ public sealed class CloseOnBack : Component
     /// <summary>True when something is up that the back key closes.</summary>
     public static bool AnyOpen => Open.Exists(IsUp);
 
-    /// <summary>Closes the surface opened last, if any; true when the back key was used for that.</summary>
+    /// <summary>
+    /// Closes the surface opened last, if any; true when the back key was used for that. One press
+    /// closes one surface: every other reader of the back key in the same frame is told it was used.
+    /// </summary>
     public static bool TryClose()
     {
+        var frame = EngineHost.Current.Clock.FrameCount;
+        if (_usedOnFrame == frame) return true;
         for (var i = Open.Count - 1; i >= 0; i--)
         {
             var surface = Open[i];
             if (!IsUp(surface)) continue;
+            _usedOnFrame = frame;
             surface.Close!();
             return true;
         }
@@ -31,7 +38,11 @@ public sealed class CloseOnBack : Component
     }
 
     /// <summary>A fresh run knows of no open surface.</summary>
-    public static void ResetClassState() => Open.Clear();
+    public static void ResetClassState()
+    {
+        Open.Clear();
+        _usedOnFrame = -1;
+    }
 
     protected override void OnEnable()
     {

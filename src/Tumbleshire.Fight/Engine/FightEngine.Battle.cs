@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Input;
+using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.AI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Fight.Controls;
@@ -159,8 +160,10 @@ public sealed partial class FightEngine
         var s = Session;
         if (s == null) return;
         var input = EngineHost.Current.Input;
-        // The device back key and a pad's start button act as the battle's pause button.
-        if (!s.Runner.Paused && !s.Runner.IsFinished && (input.BackPressed || PadPause(input))) OnPauseButton();
+        // The device back key and a pad's start button act as the battle's pause button; the back
+        // key first closes a card or pop-up that is up over the battle (the controls card, say).
+        var back = input.BackPressed && !CloseOnBack.TryClose();
+        if (!s.Runner.Paused && !s.Runner.IsFinished && (back || PadPause(input))) OnPauseButton();
         if (s.Dummy != null && !s.Runner.Paused && (input.WasPressed(Key.Tab) || input.Pads[0].WasPressed(PadButton.Select)))
         {
             s.Dummy.Guarding = !s.Dummy.Guarding;

@@ -124,6 +124,7 @@ public sealed class ControlsCard : Component
         var input = EngineHost.Current.Input;
         var pad = false;
         foreach (var p in input.Pads) pad |= p.Connected && p.WasPressed(PadButton.South);
-        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.BackPressed || pad) Close();
+        // Escape reaches the card through CloseOnBack, so whoever reads the back key asks the card first.
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || pad) Close();
     }
 }

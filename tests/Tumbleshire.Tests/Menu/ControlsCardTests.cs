@@ -49,6 +49,7 @@ public sealed class ControlsCardTests : IDisposable
 
         Assert.False(card.IsShowing);
         Assert.False(_b.Menu.IsExitShowing);
+        Assert.False(_b.Engine.IsPaused); // the press closed the card; it did not also pause the battle
     }
 
     [Fact]

@@ -9,8 +9,11 @@ namespace Tumbleshire.Engine.Core;
 public sealed class SceneManager
 {
     private readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<IEnumerable<string>>> _sliced = new(StringComparer.Ordinal);
     private readonly World _world;
     private string? _pending;
+    private IEnumerator<string>? _building;
+    private const double SlowPieceMilliseconds = 30;
 
     internal SceneManager(World world) { _world = world; }
 
@@ -19,9 +22,30 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built.</summary>
     public event Action<string>? Loaded;
 
+    /// <summary>Raised when a scene built in slices starts (the old scene is gone, the new one not yet whole).</summary>
+    public event Action<string>? BuildStarted;
+
+    /// <summary>True while a scene is being built in slices over several frames.</summary>
+    public bool IsBuilding => _building != null;
+
     public IReadOnlyCollection<string> Names => _builders.Keys;
 
     public void Register(string name, Action build) => _builders[name] = build;
+
+    /// <summary>
+    /// A scene whose builder yields after each piece: a load asked for with <see cref="Load"/> builds
+    /// one piece per frame (so no single frame carries the whole scene), <see cref="LoadNow"/> builds
+    /// it all at once.
+    /// </summary>
+    public void RegisterSliced(string name, Func<IEnumerable<string>> steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        _sliced[name] = steps;
+        _builders[name] = () =>
+        {
+            foreach (var _ in steps()) { }
+        };
+    }
 
     public bool Has(string name) => _builders.ContainsKey(name);
 
@@ -45,6 +69,8 @@ public sealed class SceneManager
             return;
         }
         _pending = null;
+        _building?.Dispose();
+        _building = null;
         _world.ClearForSceneLoad();
         ActiveScene = name;
         try { build(); }
@@ -54,6 +80,45 @@ public sealed class SceneManager
 
     internal void ApplyPending()
     {
-        if (_pending != null) LoadNow(_pending);
+        if (_building != null)
+        {
+            StepBuild();
+            return;
+        }
+        if (_pending == null) return;
+        if (!_sliced.TryGetValue(_pending, out var steps))
+        {
+            LoadNow(_pending);
+            return;
+        }
+        var name = _pending;
+        _pending = null;
+        _world.ClearForSceneLoad();
+        ActiveScene = name;
+        try { _building = steps().GetEnumerator(); }
+        catch (Exception e)
+        {
+            Log.Error($"Scene \"{name}\" failed to build: {e}");
+            Loaded?.Invoke(name);
+            return;
+        }
+        // The old scene goes and the curtain comes up in this frame; the first piece waits for the next.
+        BuildStarted?.Invoke(name);
+    }
+
+    private void StepBuild()
+    {
+        var done = true;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        try { done = !_building!.MoveNext(); }
+        catch (Exception e) { Log.Error($"Scene \"{ActiveScene}\" failed to build: {e}"); }
+        // Development runs name the pieces that still cost a frame a lot, so they can be split further.
+        if (App.AppInfo.IsDevelopment && clock.Elapsed.TotalMilliseconds > SlowPieceMilliseconds)
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Scene piece {(done ? "(end)" : _building!.Current)} of {ActiveScene}: {clock.Elapsed.TotalMilliseconds:F1} ms"));
+        if (!done) return;
+        _building!.Dispose();
+        _building = null;
+        Loaded?.Invoke(ActiveScene);
     }
 }

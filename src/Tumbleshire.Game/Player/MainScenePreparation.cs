@@ -23,8 +23,7 @@ public static class MainScenePreparation
         _sounds = Task.Run(() =>
         {
             // The picture sets are lazy and thread-safe, the portraits kept under a lock: the build finds them made.
-            _ = LevelPictureSets.For(0);
-            _ = LevelPictureSets.For(2);
+            for (var mode = 0; mode < LevelTables.Modes; mode++) _ = LevelPictureSets.For(mode);
             foreach (var fighter in Roster.Fighters) _ = FighterBust.For(fighter);
             return MenuSounds.Create();
         });

@@ -11,7 +11,9 @@ public static class GameScenes
     {
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(SignInPageScene.Name, SignInPageScene.Build);
-        scenes.Register(TrainingRoomScene.Name, TrainingRoomScene.Build);
+        // The main scene is built a piece a frame behind the loading curtain when the game loads it.
+        scenes.RegisterSliced(TrainingRoomScene.Name, TrainingRoomScene.BuildSteps);
+        LoadingCurtain.Watch(scenes);
         KitScene.Register(scenes);
         Fight.Modes.FightScenes.Register(scenes, rig => Battle.MoveAbleJoystic.AttachTo(rig));
         Tumbleshire.Fight.Presentation.FighterGalleryScene.Register(scenes);

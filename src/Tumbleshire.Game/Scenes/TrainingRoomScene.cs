@@ -20,10 +20,21 @@ public static class TrainingRoomScene
 {
     public const string Name = "TrainingRoom";
 
+    /// <summary>Builds the whole scene at once (tests and direct loads).</summary>
     public static void Build()
+    {
+        foreach (var _ in BuildSteps()) { }
+    }
+
+    /// <summary>
+    /// The scene piece by piece: a load from the game builds one piece per frame behind the loading
+    /// curtain, so no frame stops for the whole scene. The menu wakes last, when everything exists.
+    /// </summary>
+    public static IEnumerable<string> BuildSteps()
     {
         PrefSetUpManager.Create();
         MainScenePreparation.RegisterMenuSounds();
+        yield return "Sounds";
 
         var menuObj = new SceneObject("Menu");
         menuObj.SetActive(false);
@@ -32,9 +43,11 @@ public static class TrainingRoomScene
         menu.menuBg = SoundLibrary.Get(MenuSounds.MenuThemeName);
         var engine = FightEngine.Create();
         FightEngineAudioAdapter.Register(engine);
+        yield return "FightEngine";
 
         var ctx = new MenuSceneContext(menu, engine);
         BackdropBuilder.Build(ctx);
+        yield return "BackdropBuilder";
 
         ctx.Pages = Kit.Canvas("MenuCanvas", MenuSceneContext.PagesOrder);
         ctx.Hud = Kit.Canvas("MenuHudCanvas", MenuSceneContext.HudOrder);
@@ -43,28 +56,50 @@ public static class TrainingRoomScene
         ctx.PopUps = PopUpBuilder.BuildOnOwnCanvas(MenuSceneContext.PopUpsOrder);
 
         MainPageBuilder.Build(ctx);
+        yield return "MainPageBuilder";
         FighterPageBuilder.Build(ctx);
+        yield return "FighterPageBuilder";
         NamePageBuilder.Build(ctx);
+        yield return "NamePageBuilder";
         ModePageBuilder.Build(ctx);
+        yield return "ModePageBuilder";
         LevelPageBuilder.Build(ctx);
+        yield return "LevelPageBuilder";
         // The store opens over the settings page (which stays up beneath it), so it is drawn later.
         SettingsPageBuilder.Build(ctx);
+        yield return "SettingsPageBuilder";
         StorePageBuilder.Build(ctx);
+        yield return "StorePageBuilder";
         VersusPageBuilder.Build(ctx);
+        yield return "VersusPageBuilder";
         PausePageBuilder.Build(ctx);
+        yield return "PausePageBuilder";
         LevelCompletePageBuilder.Build(ctx);
+        yield return "LevelCompletePageBuilder";
         LevelBonusPageBuilder.Build(ctx);
+        yield return "LevelBonusPageBuilder";
         LevelFailedPageBuilder.Build(ctx);
+        yield return "LevelFailedPageBuilder";
         BattleBuilder.Build(ctx);
+        yield return "BattleBuilder";
         CurrencyBarBuilder.Build(ctx);
+        yield return "CurrencyBarBuilder";
         CornerButtonsBuilder.Build(ctx);
+        yield return "CornerButtonsBuilder";
         DailyRewardPanelBuilder.Build(ctx);
+        yield return "DailyRewardPanelBuilder";
         LuckyWheelPageBuilder.Build(ctx);
+        yield return "LuckyWheelPageBuilder";
         RatePromptBuilder.Build(ctx);
+        yield return "RatePromptBuilder";
         ExitPromptBuilder.Build(ctx);
+        yield return "ExitPromptBuilder";
         VideoPopUpBuilder.Build(ctx);
+        yield return "VideoPopUpBuilder";
         TrainingRoom.Controls.ControlsPageBuilder.Build(ctx);
+        yield return "ControlsPageBuilder";
         TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
+        yield return "LocalMatchPageBuilder";
 
         menuObj.SetActive(true);
     }

@@ -38,6 +38,47 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(new[] { "Second" }, loaded);
     }
 
+    private static IEnumerable<string> ThreePieces()
+    {
+        new SceneObject("PieceA");
+        yield return "A";
+        new SceneObject("PieceB");
+        yield return "B";
+        new SceneObject("PieceC");
+    }
+
+    [Fact]
+    public void A_sliced_scene_builds_a_piece_a_frame_when_loaded_and_all_at_once_when_loaded_now()
+    {
+        _host.Scenes.RegisterSliced("Sliced", ThreePieces);
+        _host.Scenes.LoadNow("First");
+        var started = new List<string>();
+        var loaded = new List<string>();
+        _host.Scenes.BuildStarted += started.Add;
+        _host.Scenes.Loaded += loaded.Add;
+
+        _host.Scenes.Load("Sliced");
+        _host.Step(); // the old scene goes, nothing of the new one yet
+        Assert.Equal(new[] { "Sliced" }, started);
+        Assert.Null(_host.FindByName("FirstRoot"));
+        Assert.Null(_host.FindByName("PieceA"));
+        Assert.True(_host.Scenes.IsBuilding);
+
+        _host.Step();
+        Assert.NotNull(_host.FindByName("PieceA"));
+        Assert.Null(_host.FindByName("PieceB"));
+        _host.Step();
+        _host.Step();
+        Assert.NotNull(_host.FindByName("PieceC"));
+        Assert.False(_host.Scenes.IsBuilding);
+        Assert.Equal(new[] { "Sliced" }, loaded);
+
+        _host.Scenes.LoadNow("Sliced");
+        Assert.NotNull(_host.FindByName("PieceC"));
+        Assert.False(_host.Scenes.IsBuilding);
+        Assert.Single(loaded.Skip(1)); // built whole, at once, and reported once more
+    }
+
     [Fact]
     public void An_unknown_scene_is_logged_and_the_current_one_stays()
     {

@@ -92,7 +92,7 @@ public sealed class StartUpFlowTests : IDisposable
 
         Accept();
         Assert.True(MainScenePreparation.Pending);
-        _host.StepUntil(() => _host.Scene == TrainingRoomScene.Name, 10, Dt);
+        _host.StepUntil(() => _host.Scene == TrainingRoomScene.Name && !_host.Engine.Scenes.IsBuilding, 10, Dt);
 
         Assert.False(MainScenePreparation.Pending);
         Assert.True(Tumbleshire.Game.UI.SoundLibrary.Has(Tumbleshire.Game.UI.Sound.MenuSounds.MenuThemeName));

@@ -28,6 +28,9 @@ public sealed class SceneManager
     /// <summary>True while a scene is being built in slices over several frames.</summary>
     public bool IsBuilding => _building != null;
 
+    /// <summary>Pieces of the scene being built in slices that are done so far.</summary>
+    public int PiecesBuilt { get; private set; }
+
     public IReadOnlyCollection<string> Names => _builders.Keys;
 
     public void Register(string name, Action build) => _builders[name] = build;
@@ -95,6 +98,7 @@ public sealed class SceneManager
         _pending = null;
         _world.ClearForSceneLoad();
         ActiveScene = name;
+        PiecesBuilt = 0;
         try { _building = steps().GetEnumerator(); }
         catch (Exception e)
         {
@@ -116,7 +120,11 @@ public sealed class SceneManager
         if (App.AppInfo.IsDevelopment && clock.Elapsed.TotalMilliseconds > SlowPieceMilliseconds)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Scene piece {(done ? "(end)" : _building!.Current)} of {ActiveScene}: {clock.Elapsed.TotalMilliseconds:F1} ms"));
-        if (!done) return;
+        if (!done)
+        {
+            PiecesBuilt++;
+            return;
+        }
         _building!.Dispose();
         _building = null;
         Loaded?.Invoke(ActiveScene);

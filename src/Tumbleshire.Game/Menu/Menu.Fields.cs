@@ -45,6 +45,9 @@ public partial class Menu
     public SceneObject[] players = Array.Empty<SceneObject>();
     public string?[] playerFigher_Name = Array.Empty<string?>();
     public Label? txt_fighterName_PS;
+
+    /// <summary>The caption over the name: whose fighter is shown (the player's own, or one only previewed).</summary>
+    public Label? txt_fighterCaption_PS;
     public PageTween? lockPage_PS, unlockPage_PS;
     public Label? txt_watchCount_PS, txt_msg_Lock_PS, txt_price_Ps;
     public int[] watchCount_PS = Array.Empty<int>();

@@ -15,6 +15,9 @@ public partial class Menu
     private const float NextPageDelay_PS = 0.25f;
 
     /// <summary>Refreshes the fighter page for the fighter at <see cref="playerIndex"/>.</summary>
+    public const string OwnFighterCaption = "YOUR FIGHTER";
+    public const string PreviewFighterCaption = "LOCKED FIGHTER";
+
     public void CheckPlayerDetail()
     {
         if (pl.Count == 0)
@@ -28,6 +31,7 @@ public partial class Menu
         if (playerIndex >= 0 && playerIndex < players.Length) players[playerIndex].SetActive(true);
 
         if (txt_fighterName_PS != null) txt_fighterName_PS.Text = SceneTable.At(playerFigher_Name, playerIndex) ?? "";
+        if (txt_fighterCaption_PS != null) txt_fighterCaption_PS.Text = GameData.IsPlayerUnlock(playerIndex) ? OwnFighterCaption : PreviewFighterCaption;
         if (txt_price_Ps != null) txt_price_Ps.Text = SceneTable.At(price_Ps_st, playerIndex) ?? "";
 
         if (txt_msg_Lock_PS != null) txt_msg_Lock_PS.Text = LockHint_PS(playerIndex);

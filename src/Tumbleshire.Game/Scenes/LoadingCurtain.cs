@@ -16,10 +16,6 @@ public sealed class LoadingCurtain : Component
     private const string ObjectName = "LoadingCurtain";
 
     private Image? _fill;
-    private int _pieces;
-
-    /// <summary>The number of pieces the scene being built has (for the bar).</summary>
-    public int expectedPieces = 24;
 
     /// <summary>Shows the curtain while the scene manager builds in slices; once per run.</summary>
     public static void Watch(SceneManager scenes)
@@ -52,8 +48,7 @@ public sealed class LoadingCurtain : Component
 
     protected override void Update()
     {
-        // One piece is built per frame while the curtain is up.
-        _pieces++;
-        if (_fill != null) _fill.FillAmount = Math.Clamp(_pieces / (float)Math.Max(1, expectedPieces), 0f, 1f);
+        if (_fill != null)
+            _fill.FillAmount = Math.Clamp(EngineHost.Current.Scenes.PiecesBuilt / (float)TrainingRoomScene.Pieces, 0f, 1f);
     }
 }

@@ -99,6 +99,22 @@ public sealed class StartUpFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_main_scene_is_built_a_piece_a_frame_behind_the_curtain_and_the_curtain_goes_after()
+    {
+        OpenSignInPage();
+        Accept();
+        _host.StepUntil(() => _host.Engine.Scenes.IsBuilding, 10, Dt);
+        Assert.NotNull(_host.Engine.World.FindComponent<LoadingCurtain>());
+
+        _host.StepUntil(() => !_host.Engine.Scenes.IsBuilding, 10, Dt);
+
+        Assert.Equal(TrainingRoomScene.Pieces, _host.Engine.Scenes.PiecesBuilt);
+        _host.Step(Dt);
+        Assert.Null(_host.Engine.World.FindComponent<LoadingCurtain>());
+        Assert.NotNull(Tumbleshire.Game.Menu.Menu.instance);
+    }
+
+    [Fact]
     public void Without_a_slider_the_main_scene_loads_3_seconds_after_going_on()
     {
         OpenSignInPage();

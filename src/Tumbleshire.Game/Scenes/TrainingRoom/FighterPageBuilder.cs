@@ -4,8 +4,8 @@ using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Game.UI;
-using Tumbleshire.Game.UI.Kit;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
+using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -50,8 +50,7 @@ public static class FighterPageBuilder
     private static SceneObject BuildName(Menu.Menu menu, SceneObject root)
     {
         var block = MenuSceneContext.Slot(root, "FighterName", new Vector2(560, 110), new Vector2(-36, -96), Kit.TopRight);
-        var caption = Kit.Caption(block, FighterCaption.Own, new Vector2(0, 36), new Vector2(560, 28), name: "FighterCaption");
-        block.AddComponent(new FighterCaption { label = caption, menu = menu });
+        menu.txt_fighterCaption_PS = Kit.Caption(block, Menu.Menu.OwnFighterCaption, new Vector2(0, 36), new Vector2(560, 28), name: "FighterCaption");
         var name = Kit.Title(block, "", new Vector2(0, -12), new Vector2(560, 72), 58, name: "FighterNameText");
         name.Wrap = false;
         menu.txt_fighterName_PS = name;

@@ -3,11 +3,16 @@ using System.Runtime.InteropServices;
 namespace Tumbleshire.Desktop.Rendering;
 
 /// <summary>
-/// The two GL calls raylib does not pass through. On a platform without libGL they quietly do nothing.
+/// The GL calls raylib does not pass through. On a platform without libGL they quietly do nothing,
+/// and <see cref="CanClearDepth"/> tells the renderer to keep passes in textures of their own.
 /// </summary>
 internal static class NativeGl
 {
+    private const uint DepthBufferBit = 0x100;
     private static bool _missing = !OperatingSystem.IsLinux();
+
+    [DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void NativeClear(uint mask);
 
     [DllImport("libGL.so.1", EntryPoint = "glFlush")]
     private static extern void NativeFlush();
@@ -28,6 +33,16 @@ internal static class NativeGl
     {
         if (_missing) return;
         try { NativeFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _missing = true; }
+    }
+
+    public static bool CanClearDepth => !_missing;
+
+    /// <summary>Clears the depth of the bound target (within the scissor) and leaves its colours.</summary>
+    public static void ClearDepth()
+    {
+        if (_missing) return;
+        try { NativeClear(DepthBufferBit); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _missing = true; }
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class RaylibRenderer : IMeshDrawing
     public void DrawMesh(TexturedMesh mesh, in Matrix4x4 world, Texture? texture, Vector2 uvOffset, Vector2 uvScale, EngineColor tint, float emissive)
     {
         if (!_in3D || tint.A <= 0) return;
-        _drawnOutsideBatch = true;
+        DrawingOutsideBatch();
         var id = Raylib.GetShapesTexture().Id;
         var whole = false;
         if (texture != null && Textures.TryGet(texture, out var gpu))

@@ -42,6 +42,7 @@ public sealed partial class RaylibRenderer
         var min = MathF.Min(r.Width, r.Height);
         radius = Math.Clamp(radius, 0, min / 2);
         if (radius <= 0.01f) { Raylib.DrawRectangleRec(r.ToRl(), c.ToRl()); return; }
+        if (TryBox(r.X, r.Y, r.Width, r.Height, radius, 0f, c.ToRl())) return;
         Span<SlabRow> rows = stackalloc SlabRow[SlabShapes.MaxRows];
         var n = SlabShapes.RoundedRect(r.X, r.Y, r.Width, r.Height, radius, CornerSegments(radius), rows);
         FillSlabs(rows[..n], c.ToRl());
@@ -53,6 +54,7 @@ public sealed partial class RaylibRenderer
         if (c.A <= 0 || thickness <= 0 || r.Width <= 0 || r.Height <= 0 || Unseen(r.X, r.Y, r.Width, r.Height)) return;
         CountDraw();
         thickness = MathF.Min(thickness, MathF.Min(r.Width, r.Height) / 2);
+        if (TryBox(r.X, r.Y, r.Width, r.Height, radius, thickness, c.ToRl())) return;
         var inner = r.Inset(thickness);
         var innerRadius = MathF.Max(0, radius - thickness);
         var min = MathF.Min(inner.Width, inner.Height);
@@ -71,6 +73,7 @@ public sealed partial class RaylibRenderer
 
     private void FillDisc(Vector2 center, float radius, RlColor c)
     {
+        if (TryDisc(center, radius, 0f, c)) return;
         Span<SlabRow> rows = stackalloc SlabRow[SlabShapes.MaxRows];
         var n = SlabShapes.Circle(center.X, center.Y, radius, CircleSegments(radius, 360), rows);
         FillSlabs(rows[..n], c);
@@ -104,6 +107,7 @@ public sealed partial class RaylibRenderer
     {
         if (c.A <= 0 || radius <= 0 || thickness <= 0 || Unseen(center.X - radius, center.Y - radius, 2 * radius, 2 * radius)) return;
         CountDraw();
+        if (TryDisc(center, radius, MathF.Min(thickness, radius), c.ToRl())) return;
         Raylib.DrawRing(center, MathF.Max(0, radius - thickness), radius, 0, 360, CircleSegments(radius, 360), c.ToRl());
     }
 
@@ -117,6 +121,7 @@ public sealed partial class RaylibRenderer
         if (endDeg - startDeg > 360) endDeg = startDeg + 360;
         var segments = CircleSegments(outerRadius, endDeg - startDeg);
         if (innerRadius <= 0 && endDeg - startDeg >= 360) FillDisc(center, outerRadius, c.ToRl());
+        else if (endDeg - startDeg >= 360 && innerRadius < outerRadius && TryDisc(center, outerRadius, outerRadius - innerRadius, c.ToRl())) return;
         else if (innerRadius <= 0) Raylib.DrawCircleSector(center, outerRadius, startDeg, endDeg, segments, c.ToRl());
         else Raylib.DrawRing(center, innerRadius, outerRadius, startDeg, endDeg, segments, c.ToRl());
     }
@@ -124,6 +129,9 @@ public sealed partial class RaylibRenderer
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
         if (color.A <= 0) return;
+        var min = Vector2.Min(a, Vector2.Min(b, c));
+        var max = Vector2.Max(a, Vector2.Max(b, c));
+        if (Unseen(min.X, min.Y, max.X - min.X, max.Y - min.Y)) return;
         CountDraw();
         // raylib wants counter-clockwise as seen on the y-down screen (negative cross product).
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
@@ -134,6 +142,9 @@ public sealed partial class RaylibRenderer
     public void DrawLine(Vector2 a, Vector2 b, float thickness, EngineColor c)
     {
         if (c.A <= 0 || thickness <= 0) return;
+        var min = Vector2.Min(a, b) - new Vector2(thickness);
+        var max = Vector2.Max(a, b) + new Vector2(thickness);
+        if (Unseen(min.X, min.Y, max.X - min.X, max.Y - min.Y)) return;
         CountDraw();
         Raylib.DrawLineEx(a, b, thickness, c.ToRl());
     }

@@ -16,7 +16,10 @@ public sealed partial class RaylibRenderer
 {
     private bool _in3D;
     private bool _direct;
+    private bool _clearPending;
     private CameraView _view;
+    private SceneLighting _lighting;
+    private int _passX, _passY, _passW, _passH;
     private RenderTexture2D _cameraTarget;
     private Matrix4x4 _viewProjection;
 
@@ -36,7 +39,16 @@ public sealed partial class RaylibRenderer
 
         ReleaseMatrix();
         _view = view;
-        _direct = view.ClearScreen && !view.Effects.Any && !ForceCameraTextures;
+        _lighting = lighting;
+        _passX = x; _passY = y; _passW = w; _passH = h;
+        // A pass with no effects draws straight into the canvas. One that keeps what is under it
+        // only needs its own depth: the picture below stays, the depth is cleared.
+        _direct = !view.Effects.Any && !ForceCameraTextures && (view.ClearScreen || NativeGl.CanClearDepth);
+        _still = _direct && view.ClearScreen ? StillSlot(_stillPasses++) : null;
+        // An opaque pass over the whole canvas hides whatever the frame's clear would have left.
+        if (_direct && view.ClearScreen && view.Clear.A >= 1f && x <= 0 && y <= 0 && x + w >= _canvasW && y + h >= _canvasH && _clipStack.Count == 0)
+            _frameClearPending = false;
+        else SettleFrameClear();
         var clear = view.ClearScreen ? view.Clear.ToRl() : new RlColor(0, 0, 0, 0);
         if (_direct)
         {
@@ -44,7 +56,10 @@ public sealed partial class RaylibRenderer
             var area = new Rectangle(x, y, w, h);
             if (_clipStack.Count > 0) area = Intersect(area, _clipStack[^1]);
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-            Raylib.ClearBackground(clear);
+            // A kept picture will most likely cover the area again: clear only if it does not.
+            _clearPending = view.ClearScreen && _still is { Ready: true };
+            if (!view.ClearScreen) NativeGl.ClearDepth();
+            else if (!_clearPending) Raylib.ClearBackground(clear);
             Rlgl.Viewport(x, _canvasH - (y + h), w, h);
         }
         else
@@ -56,6 +71,7 @@ public sealed partial class RaylibRenderer
             Raylib.ClearBackground(clear);
         }
         Section(RenderSection.Ui);
+        LeaveUiShader();
 
         var up = view.Up.LengthSquared() > 1e-8f ? view.Up : Vector3.UnitY;
         var fov = Math.Clamp(view.FieldOfView, 1f, 170f);
@@ -81,38 +97,62 @@ public sealed partial class RaylibRenderer
     public void DrawLine3D(Vector3 a, Vector3 b, EngineColor color)
     {
         if (!_in3D || color.A <= 0) return;
-        _drawnOutsideBatch = true;
+        DrawingOutsideBatch();
         Raylib.DrawLine3D(a, b, color.ToRl());
+    }
+
+    /// <summary>
+    /// Lines and meshes go to raylib's own batch, which may reach the pixels before the pass ends:
+    /// a clear that was put off must come first.
+    /// </summary>
+    private void DrawingOutsideBatch()
+    {
+        _drawnOutsideBatch = true;
+        if (!_clearPending) return;
+        _clearPending = false;
+        Raylib.ClearBackground(_view.Clear.ToRl());
     }
 
     public void End3D()
     {
         if (!_in3D) return;
         _in3D = false;
-        FlushBatch();
-        Raylib.EndMode3D();
-        // The scene is the biggest piece of filling in the frame: start it while the 2D is queued.
-        HandOver();
+        Batch.Finish();
+        _timings?.CountBatch(Batch.ShapeCount, Batch.Vertices.Length, Batch.Chunks.Count);
         if (_direct)
         {
-            Section(RenderSection.Scene3D);
+            var copy = _still != null && ReuseStill(_still);
+            if (!copy)
+            {
+                if (_clearPending) Raylib.ClearBackground(_view.Clear.ToRl());
+                DrawBatch();
+            }
+            _clearPending = false;
+            Raylib.EndMode3D();
             Rlgl.Viewport(0, 0, _canvasW, _canvasH);
             if (_clipStack.Count > 0) ApplyClip();
             else Raylib.EndScissorMode();
+            if (copy) CopyStill(_still!);
+            UseUiShader();
+            // The scene is the biggest piece of filling in the frame: start it while the 2D is queued.
+            HandOver();
+            Section(RenderSection.Scene3D);
             ApplyMatrix();
             return;
         }
+        FindBatchBounds();
+        DrawBatch();
+        Raylib.EndMode3D();
+        HandOver();
         Section(RenderSection.Scene3D);
         Composite();
+        UseUiShader();
         Section(RenderSection.Composite);
     }
 
     /// <summary>Draws what the pass gathered; the lines wait in raylib's batch and follow at the end of 3D mode, as they always did.</summary>
-    private void FlushBatch()
+    private void DrawBatch()
     {
-        Batch.Finish();
-        _timings?.CountBatch(Batch.ShapeCount, Batch.Vertices.Length, Batch.Chunks.Count);
-        FindBatchBounds();
         if (Batch.Chunks.Count == 0) return;
         // Every batched shape is closed and wound outwards (planes carry both faces), so back faces
         // can go: half the triangles never reach the rasteriser, and see-through shapes blend once.

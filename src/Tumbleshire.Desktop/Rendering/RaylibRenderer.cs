@@ -29,6 +29,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private Matrix3x2 _current = Matrix3x2.Identity;
     private bool _rlMatrixPushed;
     private bool _inFrame;
+    private bool _frameClearPending;
+    private RlColor _frameClear;
     private bool _toWindow;
     private string? _capturePath;
     private readonly Stopwatch _frameWork = new();
@@ -45,11 +47,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var passes = Environment.GetEnvironmentVariable(PassesVariable) ?? "";
         ForceCameraTextures = passes.Contains("camera", StringComparison.OrdinalIgnoreCase);
         ForceCanvasTexture = passes.Contains("canvas", StringComparison.OrdinalIgnoreCase);
+        // Finds out early whether depth-only clears are there (a camera that keeps the picture needs one).
+        NativeGl.ClearDepth();
+        LoadUiShader();
     }
 
     /// <summary>
     /// "camera" gives every camera its own texture, "canvas" always draws through the canvas texture
-    /// (both: the old way), for comparing pictures and costs.
+    /// (both: the old way), "nostill" draws still passes every frame, for comparing pictures and costs.
     /// </summary>
     public const string PassesVariable = "TUMBLESHIRE_RENDER_PASSES";
 
@@ -109,14 +114,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _clipStack.Clear();
         _current = _root;
         _drawsSinceHandOver = 0;
+        _stillPasses = 0;
         Effects.BeginFrame();
         Buffers.BeginFrame();
 
         if (_toWindow) Raylib.BeginDrawing();
         else Raylib.BeginTextureMode(_canvas);
-        Raylib.ClearBackground(clear.ToRl());
+        // Put off until something is drawn: a camera that covers the canvas first makes it needless.
+        _frameClear = clear.ToRl();
+        _frameClearPending = true;
         // Mirrored UI (negative scale) must not vanish to back-face culling.
         Rlgl.DisableBackfaceCulling();
+        UseUiShader();
         _inFrame = true;
         ApplyMatrix();
     }
@@ -124,6 +133,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         if (!_inFrame) return;
+        SettleFrameClear();
         ReleaseMatrix();
         if (_clipStack.Count > 0) Raylib.EndScissorMode();
         _clipStack.Clear();
@@ -140,6 +150,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
                 Vector2.Zero, 0f, RlColor.White);
         }
         Rlgl.DrawRenderBatchActive();
+        LeaveUiShader();
         if (_toWindow) Section(RenderSection.Ui);
         LastDrawMilliseconds = _frameWork.Elapsed.TotalMilliseconds;
         if (_capturePath != null) Capture(_capturePath);
@@ -162,8 +173,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private bool Unseen(float x, float y, float w, float h) =>
         ScreenCull.Outside(_current, x, y, w, h, _clipStack.Count > 0 ? _clipStack[^1] : new Rectangle(0, 0, _canvasW, _canvasH));
 
+    /// <summary>The frame's clear, if it is still owed.</summary>
+    private void SettleFrameClear()
+    {
+        if (!_frameClearPending) return;
+        _frameClearPending = false;
+        Raylib.ClearBackground(_frameClear);
+    }
+
     private void CountDraw()
     {
+        SettleFrameClear();
         if (HandOverEvery <= 0 || ++_drawsSinceHandOver < HandOverEvery) return;
         HandOver();
     }
@@ -201,7 +221,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var x1 = (int)MathF.Ceiling(canvasRect.Right * _canvasScale.X);
         var y1 = (int)MathF.Ceiling(canvasRect.Bottom * _canvasScale.Y);
         var px = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        if (_clipStack.Count > 0) px = Intersect(px, _clipStack[^1]);
+        // Within the canvas too: a clip that lies off screen (a page slid away) then culls all it holds.
+        px = Intersect(px, _clipStack.Count > 0 ? _clipStack[^1] : new Rectangle(0, 0, _canvasW, _canvasH));
         _clipStack.Add(px);
         ApplyClip();
     }
@@ -304,6 +325,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         _timings?.Report();
         Textures.Dispose();
+        DisposeStills();
+        UnloadUiShader();
         Effects.Dispose();
         Buffers.Dispose();
         Lit.Dispose();

@@ -99,4 +99,61 @@ internal static class ShaderSources
             finalColor = vec4(mix(red.r, mid.r, keep), mid.g, mix(blue.b, mid.b, keep), mid.a) * colDiffuse * fragColor;
         }
         """;
+
+    // The 2D shader: textured quads (text, pictures, raylib's own shapes) as raylib draws them, and
+    // round boxes drawn as one quad each. A box quad sits a fixed margin outside its box; its texture
+    // coordinates are the position from the box's centre, and its depth (1 and up, where raylib's own
+    // 2D stays below 0) carries the corner radius and outline thickness in eighths of a unit, 12 bits
+    // each. The distance to the box's edge gives each pixel its coverage, so edges are smooth at any
+    // size and a panel costs two triangles instead of dozens of thin ones.
+    public const float UiBoxMargin = 2f;
+
+    public const string UiVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out vec4 fragBox;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            float z = vertexPosition.z;
+            if (z >= 0.5)
+            {
+                float packed = z - 1.0;
+                fragBox = vec4(abs(vertexTexCoord) - 2.0, floor(packed / 4096.0) / 8.0, mod(packed, 4096.0) / 8.0);
+                z = -0.5;
+            }
+            else fragBox = vec4(0.0);
+            gl_Position = mvp * vec4(vertexPosition.xy, z, 1.0);
+        }
+        """;
+
+    public const string UiFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec4 fragBox;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            if (fragBox.x <= 0.0)
+            {
+                finalColor = texture(texture0, fragTexCoord) * fragColor;
+                return;
+            }
+            float radius = fragBox.z;
+            vec2 q = abs(fragTexCoord) - fragBox.xy + radius;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
+            float aa = max(fwidth(d), 0.0001);
+            float cover = clamp(0.5 - d / aa, 0.0, 1.0);
+            if (fragBox.w > 0.0) cover *= clamp(0.5 + (d + fragBox.w) / aa, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * cover);
+        }
+        """;
 }

@@ -45,6 +45,9 @@ public static class DesktopHost
             return 2;
         }
 
+        // The window takes a while to open; the game's code is compiled meanwhile on another core.
+        _ = CodeWarmUp.Start(typeof(EngineHost).Assembly, typeof(Tumbleshire.Fight.Modes.FightScenes).Assembly,
+            typeof(GameScenes).Assembly, typeof(DesktopHost).Assembly);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampled window: on a software rasteriser it makes every pixel drawn several times
         // dearer (about 6 ms a battle frame), and the 3D used to reach it only as a flat copy anyway.
@@ -66,6 +69,7 @@ public static class DesktopHost
         if (options.Fullscreen || (!options.Windowed && WindowPlacement.LoadFullScreen(prefs))) ToggleFullScreen();
 
         var renderer = new RaylibRenderer();
+        renderer.WarmUp();
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var cursor = new CursorSync();

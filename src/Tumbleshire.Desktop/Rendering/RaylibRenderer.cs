@@ -153,6 +153,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         LeaveUiShader();
         if (_toWindow) Section(RenderSection.Ui);
         LastDrawMilliseconds = _frameWork.Elapsed.TotalMilliseconds;
+        if (!_presenting) return;
         if (_capturePath != null) Capture(_capturePath);
         Raylib.EndDrawing();
         Section(RenderSection.Present);

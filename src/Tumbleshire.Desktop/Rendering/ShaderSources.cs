@@ -124,8 +124,8 @@ internal static class ShaderSources
             float z = vertexPosition.z;
             if (z >= 0.5)
             {
-                float packed = z - 1.0;
-                fragBox = vec4(abs(vertexTexCoord) - 2.0, floor(packed / 4096.0) / 8.0, mod(packed, 4096.0) / 8.0);
+                float code = z - 1.0;
+                fragBox = vec4(abs(vertexTexCoord) - 2.0, floor(code / 4096.0) / 8.0, mod(code, 4096.0) / 8.0);
                 z = -0.5;
             }
             else fragBox = vec4(0.0);

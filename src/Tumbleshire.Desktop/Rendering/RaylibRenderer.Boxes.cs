@@ -61,13 +61,46 @@ public sealed partial class RaylibRenderer
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(-ex, -ey); Rlgl.Vertex3f(cx - ex, cy - ey, z);
-        Rlgl.TexCoord2f(-ex, ey); Rlgl.Vertex3f(cx - ex, cy + ey, z);
-        Rlgl.TexCoord2f(ex, ey); Rlgl.Vertex3f(cx + ex, cy + ey, z);
-        Rlgl.TexCoord2f(ex, -ey); Rlgl.Vertex3f(cx + ex, cy - ey, z);
+        // An outline leaves the middle empty: it is drawn as a frame of four mitred pieces around a
+        // hole that its edge never reaches, so the empty middle costs nothing.
+        var ix = hw - (MathF.Max(radius, thickness) + grow);
+        var iy = hh - (MathF.Max(radius, thickness) + grow);
+        if (thickness > 0 && ix > 0 && iy > 0)
+        {
+            FramePiece(cx, cy, z, -ix, -iy, ix, -iy, ex, -ey, -ex, -ey);
+            FramePiece(cx, cy, z, ix, -iy, ix, iy, ex, ey, ex, -ey);
+            FramePiece(cx, cy, z, ix, iy, -ix, iy, -ex, ey, ex, ey);
+            FramePiece(cx, cy, z, -ix, iy, -ix, -iy, -ex, -ey, -ex, ey);
+        }
+        else
+        {
+            Corner(cx, cy, z, -ex, -ey);
+            Corner(cx, cy, z, -ex, ey);
+            Corner(cx, cy, z, ex, ey);
+            Corner(cx, cy, z, ex, -ey);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
         return true;
+    }
+
+    /// <summary>
+    /// One piece of an outline's frame: two inner corners, then two outer ones. The outer corners come
+    /// last because the shader reads the box's half size from a triangle's last corner.
+    /// </summary>
+    private static void FramePiece(float cx, float cy, float z, float ax, float ay, float bx, float by, float ox1, float oy1, float ox2, float oy2)
+    {
+        Corner(cx, cy, z, ax, ay);
+        Corner(cx, cy, z, bx, by);
+        Corner(cx, cy, z, ox1, oy1);
+        Corner(cx, cy, z, ox2, oy2);
+    }
+
+    /// <summary>A corner of a box quad, given from the box's centre.</summary>
+    private static void Corner(float cx, float cy, float z, float lx, float ly)
+    {
+        Rlgl.TexCoord2f(lx, ly);
+        Rlgl.Vertex3f(cx + lx, cy + ly, z);
     }
 
     private bool TryDisc(Vector2 centre, float radius, float thickness, RlColor c) =>

@@ -41,7 +41,7 @@ public sealed partial class RaylibRenderer
     /// only an outline of that width inside its edge. False when the shader is not there or the
     /// sizes do not fit the packing, so the caller draws it the old way.
     /// </summary>
-    private bool TryBox(float x, float y, float w, float h, float radius, float thickness, RlColor c)
+    private bool TryBox(float x, float y, float w, float h, float radius, float thickness, RlColor c, float fromY = float.NegativeInfinity)
     {
         if (!_uiShader || radius > MaxPackedLength || thickness > MaxPackedLength) return false;
         var hw = w * 0.5f;
@@ -65,7 +65,16 @@ public sealed partial class RaylibRenderer
         // hole that its edge never reaches, so the empty middle costs nothing.
         var ix = hw - (MathF.Max(radius, thickness) + grow);
         var iy = hh - (MathF.Max(radius, thickness) + grow);
-        if (thickness > 0 && ix > 0 && iy > 0)
+        if (fromY > y)
+        {
+            // Only the band that will show; its bottom corners are outer ones, as the shader needs.
+            var top = MathF.Max(-ey, fromY - cy);
+            Corner(cx, cy, z, -ex, top);
+            Corner(cx, cy, z, ex, top);
+            Corner(cx, cy, z, ex, ey);
+            Corner(cx, cy, z, -ex, ey);
+        }
+        else if (thickness > 0 && ix > 0 && iy > 0)
         {
             FramePiece(cx, cy, z, -ix, -iy, ix, -iy, ex, -ey, -ex, -ey);
             FramePiece(cx, cy, z, ix, -iy, ix, iy, ex, ey, ex, -ey);

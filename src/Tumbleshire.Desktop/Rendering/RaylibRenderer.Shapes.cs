@@ -48,6 +48,16 @@ public sealed partial class RaylibRenderer
         FillSlabs(rows[..n], c.ToRl());
     }
 
+    public void FillRoundedRectBelow(RectF r, float radius, float fromY, EngineColor c)
+    {
+        if (fromY <= r.Y || !_uiShader) { FillRoundedRect(r, radius, c); return; }
+        if (c.A <= 0 || r.Width <= 0 || fromY >= r.Bottom) return;
+        if (Unseen(r.X, fromY, r.Width, r.Bottom - fromY)) return;
+        CountDraw();
+        radius = Math.Clamp(radius, 0, MathF.Min(r.Width, r.Height) / 2);
+        if (!TryBox(r.X, r.Y, r.Width, r.Height, radius, 0f, c.ToRl(), fromY)) FillRoundedRect(r, radius, c);
+    }
+
     /// <summary>The outline lies inside the rectangle, so a panel and its outline share one edge.</summary>
     public void StrokeRoundedRect(RectF r, float radius, float thickness, EngineColor c)
     {

@@ -34,6 +34,13 @@ public interface IRenderer
     void FillRect(RectF r, Color c);
     void FillGradientRect(RectF r, Color top, Color bottom);
     void FillRoundedRect(RectF r, float radius, Color c);
+
+    /// <summary>
+    /// A rounded box of which only the part from <paramref name="fromY"/> down will show: the rest
+    /// lies under something opaque drawn next (a button's lip under its face). A back-end may skip
+    /// the hidden part or draw the whole box.
+    /// </summary>
+    void FillRoundedRectBelow(RectF r, float radius, float fromY, Color c) => FillRoundedRect(r, radius, c);
     void StrokeRoundedRect(RectF r, float radius, float thickness, Color c);
     void FillCircle(Vector2 center, float radius, Color c);
     void StrokeCircle(Vector2 center, float radius, float thickness, Color c);

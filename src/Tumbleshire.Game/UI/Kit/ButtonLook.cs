@@ -64,9 +64,11 @@ public sealed class ButtonLook : UiElement
             return;
         }
 
-        r.FillRoundedRect(new RectF(rect.X, rect.Y + Lip + 3, rect.Width, faceH), radius, Theme.Shadow.MultiplyAlpha(a * 0.8f));
-        r.FillRoundedRect(new RectF(rect.X, rect.Y + Lip, rect.Width, faceH), radius, lip.MultiplyAlpha(a));
         var face = new RectF(rect.X, rect.Y + down, rect.Width, faceH);
+        // Under an opaque face only the shadow's and lip's lower band shows.
+        var hiddenAbove = a >= 1f && fill.A >= 1f ? face.Bottom - radius : float.NegativeInfinity;
+        r.FillRoundedRectBelow(new RectF(rect.X, rect.Y + Lip + 3, rect.Width, faceH), radius, hiddenAbove, Theme.Shadow.MultiplyAlpha(a * 0.8f));
+        r.FillRoundedRectBelow(new RectF(rect.X, rect.Y + Lip, rect.Width, faceH), radius, hiddenAbove, lip.MultiplyAlpha(a));
         r.FillRoundedRect(face, radius, fill.MultiplyAlpha(a));
         if (!disabled)
         {

@@ -39,7 +39,9 @@ public sealed class PanelLook : Image
         if (ShadowOffset > 0)
         {
             r.FillRoundedRect(new RectF(rect.X - 2, rect.Y + ShadowOffset * 0.5f, rect.Width + 4, rect.Height + ShadowOffset), radius + 2, Theme.Shadow.MultiplyAlpha(a * 0.6f));
-            r.FillRoundedRect(new RectF(rect.X, rect.Y + ShadowOffset, rect.Width, rect.Height), radius, Theme.Shadow.MultiplyAlpha(a));
+            // Under an opaque panel only the lower band of the near shadow shows.
+            var hiddenAbove = a >= 1f ? rect.Bottom - radius : float.NegativeInfinity;
+            r.FillRoundedRectBelow(new RectF(rect.X, rect.Y + ShadowOffset, rect.Width, rect.Height), radius, hiddenAbove, Theme.Shadow.MultiplyAlpha(a));
         }
         r.FillRoundedRect(rect, radius, Color.WithAlpha(a));
         if (HeaderHeight > 0)

@@ -95,14 +95,7 @@ internal sealed class CameraEffects : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private static void Ensure(ref RenderTexture2D rt, int w, int h)
-    {
-        if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h) return;
-        if (rt.Id != 0) Raylib.UnloadRenderTexture(rt);
-        rt = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-    }
+    private static void Ensure(ref RenderTexture2D rt, int w, int h) => RenderTargets.Ensure(ref rt, w, h, TextureFilter.Bilinear);
 
     public void Dispose()
     {

@@ -20,7 +20,6 @@ public sealed partial class RaylibRenderer
 
     private void LoadUiShader()
     {
-        if (Environment.GetEnvironmentVariable(PassesVariable)?.Contains("slabs", StringComparison.OrdinalIgnoreCase) == true) return;
         _uiShader = ShaderLoader.TryLoad("ui", ShaderSources.UiVertex, ShaderSources.UiFragment, out _ui);
     }
 

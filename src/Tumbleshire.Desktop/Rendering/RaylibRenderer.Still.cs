@@ -28,7 +28,7 @@ public sealed partial class RaylibRenderer
     private int _stillPasses;
 
     /// <summary>Set to false to draw every pass every frame (for comparing pictures and costs).</summary>
-    internal bool KeepStillPasses { get; set; } = Environment.GetEnvironmentVariable(PassesVariable)?.Contains("nostill", StringComparison.OrdinalIgnoreCase) != true;
+    internal bool KeepStillPasses { get; set; }
 
     private StillPicture? StillSlot(int index)
     {
@@ -58,15 +58,7 @@ public sealed partial class RaylibRenderer
     /// <summary>Draws the gathered pass into the kept picture, then comes back to the frame's target.</summary>
     private bool DrawStill(StillPicture still)
     {
-        var t = still.Target.Texture;
-        if (still.Target.Id == 0 || t.Width != _passW || t.Height != _passH)
-        {
-            if (still.Target.Id != 0) Raylib.UnloadRenderTexture(still.Target);
-            still.Target = Raylib.LoadRenderTexture(_passW, _passH);
-            if (still.Target.Id == 0) return false;
-            Raylib.SetTextureFilter(still.Target.Texture, TextureFilter.Point);
-            Raylib.SetTextureWrap(still.Target.Texture, TextureWrap.Clamp);
-        }
+        if (!RenderTargets.Ensure(ref still.Target, _passW, _passH, TextureFilter.Point)) return false;
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(still.Target);
@@ -77,7 +69,6 @@ public sealed partial class RaylibRenderer
         ResumeFrameTarget();
         // Back in the pass's own corner, as the rest of the pass expects.
         Rlgl.Viewport(_passX, _canvasH - (_passY + _passH), _passW, _passH);
-        Rlgl.EnableDepthTest();
         return true;
     }
 

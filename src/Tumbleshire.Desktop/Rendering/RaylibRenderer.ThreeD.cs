@@ -54,7 +54,7 @@ public sealed partial class RaylibRenderer
         {
             // The viewport's own corner of the canvas: scissor the clear to it, then aim the GL viewport there.
             var area = new Rectangle(x, y, w, h);
-            if (_clipStack.Count > 0) area = Intersect(area, _clipStack[^1]);
+            area = Intersect(area, VisibleArea);
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
             // A kept picture will most likely cover the area again: clear only if it does not.
             _clearPending = view.ClearScreen && _still is { Ready: true };
@@ -172,7 +172,7 @@ public sealed partial class RaylibRenderer
     {
         _batchBounded = false;
         var fx = _view.Effects;
-        if (_direct || _view.ClearScreen || _drawnOutsideBatch || (fx.Blur && fx.BlurAmount > 0)) return;
+        if (_view.ClearScreen || _drawnOutsideBatch || (fx.Blur && fx.BlurAmount > 0)) return;
         var t = _cameraTarget.Texture;
         var margin = 2f;
         if (fx.ColourFringe && fx.FringeAmount > 0)

@@ -47,14 +47,16 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var passes = Environment.GetEnvironmentVariable(PassesVariable) ?? "";
         ForceCameraTextures = passes.Contains("camera", StringComparison.OrdinalIgnoreCase);
         ForceCanvasTexture = passes.Contains("canvas", StringComparison.OrdinalIgnoreCase);
+        KeepStillPasses = !passes.Contains("nostill", StringComparison.OrdinalIgnoreCase);
         // Finds out early whether depth-only clears are there (a camera that keeps the picture needs one).
         NativeGl.ClearDepth();
-        LoadUiShader();
+        if (!passes.Contains("slabs", StringComparison.OrdinalIgnoreCase)) LoadUiShader();
     }
 
     /// <summary>
     /// "camera" gives every camera its own texture, "canvas" always draws through the canvas texture
-    /// (both: the old way), "nostill" draws still passes every frame, for comparing pictures and costs.
+    /// (both: the old way), "nostill" draws still passes every frame, "slabs" draws round shapes without
+    /// the 2D shader, for comparing pictures and costs.
     /// </summary>
     public const string PassesVariable = "TUMBLESHIRE_RENDER_PASSES";
 
@@ -171,8 +173,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// True when a rectangle in current units lands wholly outside the visible area (the clip, or the
     /// canvas): pages slid off screen then cost neither queueing nor binning.
     /// </summary>
-    private bool Unseen(float x, float y, float w, float h) =>
-        ScreenCull.Outside(_current, x, y, w, h, _clipStack.Count > 0 ? _clipStack[^1] : new Rectangle(0, 0, _canvasW, _canvasH));
+    private bool Unseen(float x, float y, float w, float h) => ScreenCull.Outside(_current, x, y, w, h, VisibleArea);
+
+    /// <summary>Where drawing can land, in canvas pixels: the innermost clip, or the whole canvas.</summary>
+    private Rectangle VisibleArea => _clipStack.Count > 0 ? _clipStack[^1] : new Rectangle(0, 0, _canvasW, _canvasH);
 
     /// <summary>The frame's clear, if it is still owed.</summary>
     private void SettleFrameClear()
@@ -223,7 +227,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var y1 = (int)MathF.Ceiling(canvasRect.Bottom * _canvasScale.Y);
         var px = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         // Within the canvas too: a clip that lies off screen (a page slid away) then culls all it holds.
-        px = Intersect(px, _clipStack.Count > 0 ? _clipStack[^1] : new Rectangle(0, 0, _canvasW, _canvasH));
+        px = Intersect(px, VisibleArea);
         _clipStack.Add(px);
         ApplyClip();
     }
@@ -282,11 +286,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private void EnsureCanvas(int w, int h)
     {
-        if (w == _canvasW && h == _canvasH && _canvas.Id != 0) return;
-        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
-        _canvas = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_canvas.Texture, TextureWrap.Clamp);
+        RenderTargets.Ensure(ref _canvas, w, h, TextureFilter.Bilinear);
         _canvasW = w;
         _canvasH = h;
     }

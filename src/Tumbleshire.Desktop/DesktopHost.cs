@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tumbleshire.Engine.Rendering.Repair;
 using Tumbleshire.Desktop.Audio;
 using Tumbleshire.Desktop.Dev;
 using Tumbleshire.Desktop.Input;
@@ -68,12 +69,14 @@ public static class DesktopHost
         PlaceWindow(prefs);
         if (options.Fullscreen || (!options.Windowed && WindowPlacement.LoadFullScreen(prefs))) ToggleFullScreen();
 
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer { TargetFps = options.Uncapped ? 0 : 60 };
         renderer.WarmUp();
+        // On a software rasteriser, frames are drawn again only where they changed.
+        var drawing = new RepairingRenderer(renderer, renderer) { CheckEvery = renderer.CheckParts ? 1 : 0 };
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var cursor = new CursorSync();
-        var host = EngineHost.MakeCurrent(new EngineHost(renderer, audio, prefs));
+        var host = EngineHost.MakeCurrent(new EngineHost(drawing, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
         using var screenAwake = new Platform.ScreenSaverInhibitor();
         Tumbleshire.Game.Platform.Screen.ScreenAwake.Service = screenAwake;
@@ -86,7 +89,7 @@ public static class DesktopHost
             GameScenes.RegisterAll(host.Scenes);
             DevScenes.Register(host.Scenes);
             host.Scenes.LoadNow(start);
-            RunLoop(host, renderer, input, options, cursor);
+            RunLoop(host, renderer, drawing, input, options, cursor);
             if (options.Screenshot != null && !renderer.CaptureSaved)
             {
                 Log.Error("No screenshot was saved to " + options.Screenshot);
@@ -105,7 +108,7 @@ public static class DesktopHost
         return code;
     }
 
-    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RaylibInput input, LaunchOptions options, CursorSync cursor)
+    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RepairingRenderer drawing, RaylibInput input, LaunchOptions options, CursorSync cursor)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -137,7 +140,7 @@ public static class DesktopHost
             cursor.Apply(host.Cursor);
 
             frames++;
-            if (frames > 1) { frameTotal += dt; drawTotal += renderer.LastDrawMilliseconds; }
+            if (frames > 1) { frameTotal += dt; drawTotal += drawing.LastRecordingMilliseconds + renderer.LastDrawMilliseconds; }
             if (options.Frames is { } limit && frames >= limit) break;
         }
 
@@ -153,6 +156,11 @@ public static class DesktopHost
             var n = frames - 1;
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Frames: {frames}; mean frame {frameTotal / n * 1000:F2} ms; mean drawing {drawTotal / n:F2} ms; window {Screen.Width}x{Screen.Height}"));
+            var (whole, parts, unchanged) = drawing.Counts;
+            if (parts + unchanged > 0)
+                Log.Info($"Frames drawn whole: {whole}; in parts: {parts}; unchanged: {unchanged}");
+            if (drawing.Checks.Checked > 0)
+                Log.Info($"Frames drawn in parts checked against whole ones: {drawing.Checks.Checked}; differed: {drawing.Checks.Differed}");
         }
     }
 

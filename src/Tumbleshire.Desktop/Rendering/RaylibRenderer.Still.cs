@@ -21,6 +21,27 @@ public sealed partial class RaylibRenderer
         public readonly StillPassMemory Memory = new();
         public RenderTexture2D Target;
         public bool Ready;
+        // Whether the picture stood in for its pass in the last shown frame, and in this one.
+        public bool CopiedBefore, Copied;
+    }
+
+    private bool _wholeNext;
+
+    /// <summary>
+    /// A kept picture differs from drawing its pass at a few edge pixels (depth and rounding), so a
+    /// frame drawn in parts in which a picture began or stopped standing in for its pass leaves the
+    /// two mixed: the next frame is then drawn whole.
+    /// </summary>
+    private void NoteStillChanges()
+    {
+        var changed = false;
+        foreach (var s in _stills)
+        {
+            changed |= s.Copied != s.CopiedBefore;
+            s.CopiedBefore = s.Copied;
+            s.Copied = false;
+        }
+        _wholeNext = changed && !_wholeFrame;
     }
 
     private readonly List<StillPicture> _stills = new();
@@ -40,6 +61,7 @@ public sealed partial class RaylibRenderer
     /// <summary>True when the pass may be copied from its kept picture (drawing that picture first if it is new).</summary>
     private bool ReuseStill(StillPicture still)
     {
+        if (_redrawingShown) return still.Ready && still.CopiedBefore;
         if (_drawnOutsideBatch)
         {
             still.Memory.Forget();

@@ -64,7 +64,7 @@ public sealed partial class RaylibRenderer
         }
         else
         {
-            if (_clipStack.Count > 0) Raylib.EndScissorMode();
+            if (Scissored) Raylib.EndScissorMode();
             if (!_toWindow) Raylib.EndTextureMode();
             _cameraTarget = Effects.NextCameraTarget(w, h);
             Raylib.BeginTextureMode(_cameraTarget);
@@ -122,6 +122,7 @@ public sealed partial class RaylibRenderer
         if (_direct)
         {
             var copy = _still != null && ReuseStill(_still);
+            if (copy) _still!.Copied = true;
             if (!copy)
             {
                 if (_clearPending) Raylib.ClearBackground(_view.Clear.ToRl());
@@ -130,8 +131,7 @@ public sealed partial class RaylibRenderer
             _clearPending = false;
             Raylib.EndMode3D();
             Rlgl.Viewport(0, 0, _canvasW, _canvasH);
-            if (_clipStack.Count > 0) ApplyClip();
-            else Raylib.EndScissorMode();
+            ApplyScissor();
             if (copy) CopyStill(_still!);
             UseUiShader();
             // The scene is the biggest piece of filling in the frame: start it while the 2D is queued.
@@ -209,7 +209,7 @@ public sealed partial class RaylibRenderer
 
         ResumeFrameTarget();
         Rlgl.DisableBackfaceCulling();
-        if (_clipStack.Count > 0) ApplyClip();
+        ApplyScissor();
 
         // Whatever 2D transform was pushed around the cameras does not apply to them.
         var saved = _current;

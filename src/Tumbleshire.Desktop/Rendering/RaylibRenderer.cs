@@ -5,6 +5,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Rendering;
+using Tumbleshire.Engine.Rendering.Repair;
 using EngineColor = Tumbleshire.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;
 
@@ -16,7 +17,7 @@ namespace Tumbleshire.Desktop.Rendering;
 /// Each 3D camera renders into its own texture, gets its image effects, and is composited into the
 /// canvas. Everything here runs on the frame thread, after the window exists.
 /// </summary>
-public sealed partial class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IPartialRedraw, IDisposable
 {
     private readonly List<Matrix3x2> _transformStack = new();
     private readonly List<Rectangle> _clipStack = new();
@@ -48,6 +49,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         ForceCameraTextures = passes.Contains("camera", StringComparison.OrdinalIgnoreCase);
         ForceCanvasTexture = passes.Contains("canvas", StringComparison.OrdinalIgnoreCase);
         KeepStillPasses = !passes.Contains("nostill", StringComparison.OrdinalIgnoreCase);
+        AllowParts = !passes.Contains("whole", StringComparison.OrdinalIgnoreCase);
+        CheckParts = passes.Contains("check", StringComparison.OrdinalIgnoreCase);
         // Finds out early whether depth-only clears are there (a camera that keeps the picture needs one).
         NativeGl.ClearDepth();
         if (!passes.Contains("slabs", StringComparison.OrdinalIgnoreCase)) LoadUiShader();
@@ -56,7 +59,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>
     /// "camera" gives every camera its own texture, "canvas" always draws through the canvas texture
     /// (both: the old way), "nostill" draws still passes every frame, "slabs" draws round shapes without
-    /// the 2D shader, for comparing pictures and costs.
+    /// the 2D shader, "whole" draws and swaps whole frames, for comparing pictures and costs; "check"
+    /// draws every frame that was drawn in parts once more whole and logs where the two differ.
     /// </summary>
     public const string PassesVariable = "TUMBLESHIRE_RENDER_PASSES";
 
@@ -68,6 +72,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     internal CameraEffects Effects { get; }
     internal bool ForceCameraTextures { get; set; }
     internal bool ForceCanvasTexture { get; set; }
+
+    /// <summary>Frames drawn in parts are to be checked against the same frame drawn whole.</summary>
+    public bool CheckParts { get; }
 
     /// <summary>
     /// 2D draws between hand-overs to the rasteriser. The software rasteriser only starts on a frame
@@ -94,6 +101,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(EngineColor clear)
     {
+        StartFrame(clear, whole: true);
+        // Put off until something is drawn: a camera that covers the canvas first makes it needless.
+        _frameClearPending = true;
+    }
+
+    /// <summary>What every frame starts with, whole or drawn in parts.</summary>
+    private void StartFrame(EngineColor clear, bool whole)
+    {
         _frameWork.Restart();
         _timings?.BeginFrame();
         var rw = Math.Max(1, Raylib.GetRenderWidth());
@@ -114,6 +129,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         _transformStack.Clear();
         _clipStack.Clear();
+        _limit = null;
+        _wholeFrame = whole;
         _current = _root;
         _drawsSinceHandOver = 0;
         _stillPasses = 0;
@@ -122,9 +139,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         if (_toWindow) Raylib.BeginDrawing();
         else Raylib.BeginTextureMode(_canvas);
-        // Put off until something is drawn: a camera that covers the canvas first makes it needless.
         _frameClear = clear.ToRl();
-        _frameClearPending = true;
+        _frameClearPending = false;
         // Mirrored UI (negative scale) must not vanish to back-face culling.
         Rlgl.DisableBackfaceCulling();
         UseUiShader();
@@ -137,27 +153,38 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (!_inFrame) return;
         SettleFrameClear();
         ReleaseMatrix();
-        if (_clipStack.Count > 0) Raylib.EndScissorMode();
+        if (Scissored) Raylib.EndScissorMode();
         _clipStack.Clear();
+        _limit = null;
         _inFrame = false;
         if (!_toWindow)
         {
             Raylib.EndTextureMode();
             Section(RenderSection.Ui);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RlColor.Black);
-            Raylib.DrawTexturePro(_canvas.Texture,
-                new Rectangle(0, 0, _canvasW, -_canvasH),
-                new Rectangle(_letterboxOffset.X, _letterboxOffset.Y, _canvasW, _canvasH),
-                Vector2.Zero, 0f, RlColor.White);
+            if (DrawsInParts) ShowCanvasParts();
+            else
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RlColor.Black);
+                Raylib.DrawTexturePro(_canvas.Texture,
+                    new Rectangle(0, 0, _canvasW, -_canvasH),
+                    new Rectangle(_letterboxOffset.X, _letterboxOffset.Y, _canvasW, _canvasH),
+                    Vector2.Zero, 0f, RlColor.White);
+            }
         }
         Rlgl.DrawRenderBatchActive();
         LeaveUiShader();
         if (_toWindow) Section(RenderSection.Ui);
         LastDrawMilliseconds = _frameWork.Elapsed.TotalMilliseconds;
-        if (!_presenting) return;
+        if (!_presenting)
+        {
+            foreach (var still in _stills) still.Copied = false;
+            return;
+        }
+        NoteStillChanges();
         if (_capturePath != null) Capture(_capturePath);
-        Raylib.EndDrawing();
+        if (DrawsInParts) PresentParts();
+        else Raylib.EndDrawing();
         Section(RenderSection.Present);
         Textures.Sweep();
     }
@@ -176,7 +203,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private bool Unseen(float x, float y, float w, float h) => ScreenCull.Outside(_current, x, y, w, h, VisibleArea);
 
     /// <summary>Where drawing can land, in canvas pixels: the innermost clip, or the whole canvas.</summary>
-    private Rectangle VisibleArea => _clipStack.Count > 0 ? _clipStack[^1] : new Rectangle(0, 0, _canvasW, _canvasH);
+    private Rectangle VisibleArea => _clipStack.Count > 0 ? _clipStack[^1] : _limit ?? new Rectangle(0, 0, _canvasW, _canvasH);
+
+    /// <summary>True while a clip, or the part of the canvas being redrawn, limits drawing.</summary>
+    private bool Scissored => _clipStack.Count > 0 || _limit != null;
 
     /// <summary>The frame's clear, if it is still owed.</summary>
     private void SettleFrameClear()
@@ -229,20 +259,25 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         // Within the canvas too: a clip that lies off screen (a page slid away) then culls all it holds.
         px = Intersect(px, VisibleArea);
         _clipStack.Add(px);
-        ApplyClip();
+        ApplyScissor();
     }
 
     public void PopClip()
     {
         if (_clipStack.Count == 0) return;
         _clipStack.RemoveAt(_clipStack.Count - 1);
-        if (_clipStack.Count == 0) Raylib.EndScissorMode();
-        else ApplyClip();
+        ApplyScissor();
     }
 
-    private void ApplyClip()
+    /// <summary>Limits drawing to the visible area, or lifts the limit when nothing limits it.</summary>
+    private void ApplyScissor()
     {
-        var c = _clipStack[^1];
+        if (!Scissored)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var c = VisibleArea;
         Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
     }
 

@@ -41,6 +41,8 @@ run() { # size, label, extra args...
   local line; line=$(grep -h "mean frame" "$data"/*.log 2>/dev/null | tail -1 || true)
   local ms; ms=$(sed -n 's/.*mean frame \([0-9.]*\) ms.*/\1/p' <<<"$line")
   printf '%-10s %-7s %8s ms/frame   (%s)\n' "$size" "$label" "${ms:-?}" "${line#*Frames: }"
+  local parts; parts=$(grep -h "Frames drawn whole" "$data"/*.log 2>/dev/null | tail -1 | sed 's/^.*Frames drawn //' || true)
+  [ -n "$parts" ] && echo "           frames drawn $parts"
   if [ "$label" = menu ]; then
     local slow; slow=$(grep -h "Slow frame" "$data"/*.log 2>/dev/null || true)
     local count=0; [ -n "$slow" ] && count=$(wc -l <<<"$slow")

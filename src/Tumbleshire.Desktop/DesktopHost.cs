@@ -49,6 +49,7 @@ public static class DesktopHost
         // The window takes a while to open; the game's code is compiled meanwhile on another core.
         _ = CodeWarmUp.Start(typeof(EngineHost).Assembly, typeof(Tumbleshire.Fight.Modes.FightScenes).Assembly,
             typeof(GameScenes).Assembly, typeof(DesktopHost).Assembly);
+        _ = Task.Run(RepairRehearsal.Run);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampled window: on a software rasteriser it makes every pixel drawn several times
         // dearer (about 6 ms a battle frame), and the 3D used to reach it only as a flat copy anyway.

@@ -216,6 +216,7 @@ public sealed class RepairingRenderer : IRenderer
     private void Give(in RecordedDraw d)
     {
         GiveClip(d.Clipped, d.Clip);
+        GiveTransform(d.Transform);
         if (d.Kind == DrawKind.Pass)
         {
             var pass = _now.PassOf(d);
@@ -228,7 +229,6 @@ public sealed class RepairingRenderer : IRenderer
             _target.End3D();
             return;
         }
-        GiveTransform(d.Transform);
         switch (d.Kind)
         {
             case DrawKind.Rect: _target.FillRect(d.Rect, d.C0); break;
@@ -456,7 +456,7 @@ public sealed class RepairingRenderer : IRenderer
         pass.Clip = _clip;
         pass.Clipped = _clipped;
         pass.Area = FrameDamage.Within(view.Viewport, _clip).Intersect(Canvas);
-        _now.Draws.Add(new RecordedDraw { Kind = DrawKind.Pass, Number = _now.Passes.Count - 1, Clip = _clip, Clipped = _clipped });
+        _now.Draws.Add(new RecordedDraw { Kind = DrawKind.Pass, Number = _now.Passes.Count - 1, Transform = _transform, Clip = _clip, Clipped = _clipped });
         _pass = pass;
     }
 

@@ -23,6 +23,8 @@ public sealed partial class RaylibRenderer
         public bool Ready;
         // Whether the picture stood in for its pass in the last shown frame, and in this one.
         public bool CopiedBefore, Copied;
+        // The frame it was last compared in: a frame drawn in parts meets its passes once per part.
+        public long ObservedIn = -1;
     }
 
     private bool _wholeNext;
@@ -62,6 +64,9 @@ public sealed partial class RaylibRenderer
     private bool ReuseStill(StillPicture still)
     {
         if (_redrawingShown) return still.Ready && still.CopiedBefore;
+        // Later parts of the same frame stand by what the first part found.
+        if (still.ObservedIn == _frameNumber) return still.Copied;
+        still.ObservedIn = _frameNumber;
         if (_drawnOutsideBatch)
         {
             still.Memory.Forget();

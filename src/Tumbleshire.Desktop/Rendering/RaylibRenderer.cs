@@ -30,6 +30,7 @@ public sealed partial class RaylibRenderer : IRenderer, IPartialRedraw, IDisposa
     private Matrix3x2 _current = Matrix3x2.Identity;
     private bool _rlMatrixPushed;
     private bool _inFrame;
+    private long _frameNumber;
     private bool _frameClearPending;
     private RlColor _frameClear;
     private bool _toWindow;
@@ -111,6 +112,7 @@ public sealed partial class RaylibRenderer : IRenderer, IPartialRedraw, IDisposa
     {
         _frameWork.Restart();
         _timings?.BeginFrame();
+        _frameNumber++;
         var rw = Math.Max(1, Raylib.GetRenderWidth());
         var rh = Math.Max(1, Raylib.GetRenderHeight());
         Screen.SetSize(rw, rh);

@@ -20,6 +20,27 @@ public sealed class TexturedMesh
     public IReadOnlyList<Vector2> Uvs { get; }
     public IReadOnlyList<int> Triangles { get; }
 
+    private (Vector3 Min, Vector3 Max)? _bounds;
+
+    /// <summary>The box around all positions, in the mesh's own space.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (_bounds is { } known) return known;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var p in Positions)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            if (Positions.Count == 0) min = max = Vector3.Zero;
+            _bounds = (min, max);
+            return _bounds.Value;
+        }
+    }
+
     /// <summary>A 1×1 square in XY facing +Z, u along X and v down Y.</summary>
     public static TexturedMesh Quad() => new(
         new[] { new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, -0.5f, 0) },

@@ -13,7 +13,7 @@ public class FrameRepairTests
     /// A back-end that keeps its picture and writes down every draw it gets, with the transform and
     /// the clip in force, so replays can be compared with the calls the game made.
     /// </summary>
-    public sealed class KeepingTarget : IRenderer, IPartialRedraw
+    public sealed class KeepingTarget : IRenderer, IPartialRedraw, IMeshDrawing
     {
         private readonly List<Matrix3x2> _transforms = new();
         private readonly List<RectF?> _clips = new();
@@ -83,6 +83,8 @@ public class FrameRepairTests
         public void DrawPrimitive(Primitive shape, in Matrix4x4 world, Color color, float emissive) => DrawPrimitive(shape, world, color);
         public void DrawLine3D(Vector3 a, Vector3 b, Color color) => Drawn.Add($"  line {a} {b}");
         public void End3D() => Drawn.Add("  end");
+        public void DrawMesh(TexturedMesh mesh, in Matrix4x4 world, Texture? texture, Vector2 uvOffset, Vector2 uvScale, Color tint, float emissive) =>
+            Drawn.Add($"  mesh {world.Translation} uv {uvOffset}");
     }
 
     private static readonly Color Panel = new(0.2f, 0.2f, 0.3f), Label = Color.White;
@@ -250,6 +252,30 @@ public class FrameRepairTests
         for (var i = 0; i < 12; i++) Assert.True(Covers(areas, new RectF(44 + i * 100, 34 + i * 50, 13, 12)), $"dot {i}");
         // Each area is drawn in turn, with only the dots that fall in it.
         Assert.Equal(areas.Count, target.Drawn.Count(d => d.StartsWith("area", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_textured_mesh_is_drawn_through_and_its_change_is_found()
+    {
+        var mesh = TexturedMesh.Quad();
+        void Scene(IRenderer r, float uv)
+        {
+            r.BeginFrame(Color.Black);
+            r.Begin3D(Camera(new Vector3(0, 0, 6), clears: false), default);
+            ((IMeshDrawing)r).DrawMesh(mesh, Matrix4x4.Identity, null, new Vector2(uv, 0), Vector2.One, Color.White, 0f);
+            r.End3D();
+            r.FillRect(new RectF(1200, 20, 60, 60), Label);
+            r.EndFrame();
+        }
+        var (target, repair) = Started(r => Scene(r, 0));
+        Assert.Contains("  mesh <0, 0, 0> uv <0, 0>", target.Drawn);
+        Scene(repair, 0.5f); // the water runs: same place, new picture offset
+
+        var areas = Assert.Single(target.PartFrames);
+        // The unit quad seen from 6 away covers a small middle patch, and only that is drawn again.
+        Assert.True(Covers(areas, new RectF(600, 320, 80, 80)), string.Join(", ", areas));
+        Assert.All(areas, a => Assert.True(a.Width < 400 && a.Height < 400, a.ToString()));
+        Assert.Contains("  mesh <0, 0, 0> uv <0.5, 0>", target.Drawn);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ internal struct RecordedDraw
         && (Ref is string s ? s.Equals(o.Ref as string, StringComparison.Ordinal) : ReferenceEquals(Ref, o.Ref));
 }
 
-/// <summary>One shape of a camera pass: a unit primitive under a world matrix, or a line.</summary>
+/// <summary>One shape of a camera pass: a unit primitive or a textured mesh under a world matrix, or a line.</summary>
 internal struct RecordedShape
 {
     public Primitive Shape;
@@ -46,9 +46,15 @@ internal struct RecordedShape
     public Vector3 From, To;
     public Color Color;
     public float Emissive;
+    public TexturedMesh? Mesh;
+    public Texture? Texture;
+    public int TextureVersion;
+    public Vector2 UvOffset, UvScale;
 
     public readonly bool SameAs(in RecordedShape o) =>
         IsLine == o.IsLine && Color == o.Color && Emissive == o.Emissive
+        && ReferenceEquals(Mesh, o.Mesh) && ReferenceEquals(Texture, o.Texture) && TextureVersion == o.TextureVersion
+        && UvOffset == o.UvOffset && UvScale == o.UvScale
         && (IsLine ? From == o.From && To == o.To : Shape == o.Shape && World == o.World);
 }
 
@@ -108,11 +114,13 @@ internal sealed class RecordedPass
         }
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         var corners = s.IsLine ? 2 : 8;
+        // Unit primitives fit the box from -0.5 to 0.5; a mesh has its own.
+        var (min, max) = s.Mesh?.Bounds ?? (new Vector3(-0.5f), new Vector3(0.5f));
         for (var i = 0; i < corners; i++)
         {
             Vector3 p;
             if (s.IsLine) p = i == 0 ? s.From : s.To;
-            else p = Vector3.Transform(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f), s.World);
+            else p = Vector3.Transform(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z), s.World);
             var c = Vector4.Transform(new Vector4(p, 1f), _viewProjection);
             if (!(c.W > 1e-4f)) return Area; // behind the camera, or not a number
             var nx = c.X / c.W;

@@ -12,7 +12,7 @@ namespace Tumbleshire.Engine.Rendering.Repair;
 /// fighter and a pulsing label instead of the whole screen. A back-end that cannot keep its picture
 /// gets every call straight through.
 /// </summary>
-public sealed class RepairingRenderer : IRenderer
+public sealed class RepairingRenderer : IRenderer, IMeshDrawing
 {
     /// <summary>Rectangles a frame is redrawn in at most (each redraw goes through the frame's draws again).</summary>
     public const int MaxAreas = 3;
@@ -224,6 +224,7 @@ public sealed class RepairingRenderer : IRenderer
             foreach (var s in pass.Shapes)
             {
                 if (s.IsLine) _target.DrawLine3D(s.From, s.To, s.Color);
+                else if (s.Mesh != null) (_target as IMeshDrawing)?.DrawMesh(s.Mesh, s.World, s.Texture, s.UvOffset, s.UvScale, s.Color, s.Emissive);
                 else _target.DrawPrimitive(s.Shape, s.World, s.Color, s.Emissive);
             }
             _target.End3D();
@@ -474,6 +475,21 @@ public sealed class RepairingRenderer : IRenderer
         if (!_on) { _target.DrawLine3D(a, b, color); return; }
         if (_pass == null || color.A <= 0) return;
         _pass.Shapes.Add(new RecordedShape { IsLine = true, From = a, To = b, Color = color });
+    }
+
+    public void DrawMesh(TexturedMesh mesh, in Matrix4x4 world, Texture? texture, Vector2 uvOffset, Vector2 uvScale, Color tint, float emissive)
+    {
+        if (!_on)
+        {
+            (_target as IMeshDrawing)?.DrawMesh(mesh, world, texture, uvOffset, uvScale, tint, emissive);
+            return;
+        }
+        if (_pass == null || _target is not IMeshDrawing) return;
+        _pass.Shapes.Add(new RecordedShape
+        {
+            Mesh = mesh, World = world, Texture = texture, TextureVersion = texture?.Version ?? 0,
+            UvOffset = uvOffset, UvScale = uvScale, Color = tint, Emissive = emissive,
+        });
     }
 
     public void End3D()

@@ -3,6 +3,8 @@
 # 1920x1080: prints the mean ms per frame of each (--uncapped --frames 1200, full screen so the
 # window is the screen's size) and the start-up's slow frames (over 50 ms) of each menu run.
 # Usage: bench/menu-frame.sh [frames]   (build Release first: dotnet build -c Release)
+# With a software rasteriser the frames are drawn in parts where they changed; TUMBLESHIRE_RENDER_PASSES=whole
+# measures whole frames for comparison.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 frames=${1:-1200}
@@ -54,7 +56,10 @@ run() { # size, label, extra args...
   rm -rf "$data" "$fd_file"
 }
 
+# A battle starts with its loading card, which takes the first thousand or so uncapped frames: the
+# battle runs longer (BATTLE_FRAMES, default 4000) so that most of what it measures is fighting.
+battle_frames=${BATTLE_FRAMES:-4000}
 for size in 1280x720 1920x1080; do
   run "$size" menu --scene TrainingRoom
-  run "$size" battle --battle 1 1 Normal --autoplay Normal
+  frames=$battle_frames run "$size" battle --battle 1 1 Normal --autoplay Normal
 done

@@ -13,7 +13,7 @@ public sealed partial class RaylibRenderer : IMeshDrawing
 {
     public void DrawMesh(TexturedMesh mesh, in Matrix4x4 world, Texture? texture, Vector2 uvOffset, Vector2 uvScale, EngineColor tint, float emissive)
     {
-        if (!_in3D || tint.A <= 0) return;
+        if (!_in3D || _skipGather || tint.A <= 0) return;
         DrawingOutsideBatch();
         var id = Raylib.GetShapesTexture().Id;
         var whole = false;

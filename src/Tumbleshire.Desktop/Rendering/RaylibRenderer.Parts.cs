@@ -57,6 +57,14 @@ public sealed partial class RaylibRenderer
 
     public bool WantsWholeFrame => _wholeNext;
 
+    public bool NextPassAsBefore
+    {
+        set => _nextPassAsBefore = value;
+    }
+
+    private bool _nextPassAsBefore;
+    private bool _skipGather;
+
     public bool KeepsLastFrame =>
         _kept && DrawsInParts && Raylib.GetRenderWidth() == _keptW && Raylib.GetRenderHeight() == _keptH;
 

@@ -61,9 +61,14 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>True when the pass may be copied from its kept picture (drawing that picture first if it is new).</summary>
-    private bool ReuseStill(StillPicture still)
+    private bool ReuseStill(StillPicture still, bool notGathered)
     {
         if (_redrawingShown) return still.Ready && still.CopiedBefore;
+        if (notGathered)
+        {
+            still.ObservedIn = _frameNumber;
+            return true;
+        }
         // Later parts of the same frame stand by what the first part found.
         if (still.ObservedIn == _frameNumber) return still.Copied;
         still.ObservedIn = _frameNumber;

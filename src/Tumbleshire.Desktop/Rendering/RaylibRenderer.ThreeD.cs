@@ -45,6 +45,9 @@ public sealed partial class RaylibRenderer
         // only needs its own depth: the picture below stays, the depth is cleared.
         _direct = !view.Effects.Any && !ForceCameraTextures && (view.ClearScreen || NativeGl.CanClearDepth);
         _still = _direct && view.ClearScreen ? StillSlot(_stillPasses++) : null;
+        // The same pass as the frame before, with its picture kept: its shapes need not be gathered.
+        _skipGather = _nextPassAsBefore && _still is { Ready: true } && !_redrawingShown;
+        _nextPassAsBefore = false;
         // An opaque pass over the whole canvas hides whatever the frame's clear would have left.
         if (_direct && view.ClearScreen && view.Clear.A >= 1f && x <= 0 && y <= 0 && x + w >= _canvasW && y + h >= _canvasH && _clipStack.Count == 0)
             _frameClearPending = false;
@@ -90,13 +93,13 @@ public sealed partial class RaylibRenderer
 
     public void DrawPrimitive(Primitive shape, in Matrix4x4 world, EngineColor color, float emissive)
     {
-        if (!_in3D || color.A <= 0) return;
+        if (!_in3D || _skipGather || color.A <= 0) return;
         Batch.Add(shape, world, color, emissive);
     }
 
     public void DrawLine3D(Vector3 a, Vector3 b, EngineColor color)
     {
-        if (!_in3D || color.A <= 0) return;
+        if (!_in3D || _skipGather || color.A <= 0) return;
         DrawingOutsideBatch();
         Raylib.DrawLine3D(a, b, color.ToRl());
     }
@@ -117,11 +120,13 @@ public sealed partial class RaylibRenderer
     {
         if (!_in3D) return;
         _in3D = false;
+        var skipped = _skipGather;
+        _skipGather = false;
         Batch.Finish();
         _timings?.CountBatch(Batch.ShapeCount, Batch.Vertices.Length, Batch.Chunks.Count);
         if (_direct)
         {
-            var copy = _still != null && ReuseStill(_still);
+            var copy = _still != null && ReuseStill(_still, skipped);
             if (copy) _still!.Copied = true;
             if (!copy)
             {

@@ -27,6 +27,8 @@ public class FrameRepairTests
         public bool KeepsLastFrame { get; set; } = true;
         public bool WantsWholeFrame { get; set; }
         public bool Shows { get; set; } = true;
+        public readonly List<bool> PassesAsBefore = new();
+        public bool NextPassAsBefore { set => PassesAsBefore.Add(value); }
         public byte[]? ReadPicture(out int width) { width = 0; return null; }
 
         public void BeginFrame(Color clear)
@@ -51,6 +53,7 @@ public class FrameRepairTests
         private void Reset()
         {
             Drawn.Clear();
+            PassesAsBefore.Clear();
             _transforms.Clear();
             _clips.Clear();
             _current = Matrix3x2.Identity;
@@ -202,6 +205,29 @@ public class FrameRepairTests
         Assert.Contains(areas, a => a.X < 640 && a.Right > 400);
         Assert.Contains(areas, a => a.Right > 640 && a.X < 880);
         Assert.All(areas, a => Assert.True(a.Y > 100 && a.Bottom < 620, a.ToString()));
+    }
+
+    [Fact]
+    public void A_pass_the_same_as_the_frame_before_is_said_to_be_so()
+    {
+        var (target, repair) = Started();
+        Page(repair, fighterAt: new Vector3(0.5f, 0, 0));
+
+        // The backdrop is as it was; the fighter's pass moved, and it is not given when away from the redrawn area.
+        Assert.True(target.PassesAsBefore.FirstOrDefault());
+        Assert.DoesNotContain(true, target.PassesAsBefore.Skip(1));
+
+        // A pass of another kind in front (it keeps what is under it, the backdrop's place clears):
+        // places no longer match, and nothing is said to be as before.
+        repair.BeginFrame(Color.Black);
+        repair.Begin3D(Camera(new Vector3(0, 1, 6), clears: false), default);
+        repair.DrawPrimitive(Primitive.Cube, Matrix4x4.Identity, Color.White);
+        repair.End3D();
+        repair.Begin3D(Camera(new Vector3(0, 2, 10), clears: true), default);
+        repair.DrawPrimitive(Primitive.Plane, Matrix4x4.CreateScale(20), Color.White);
+        repair.End3D();
+        repair.EndFrame();
+        Assert.DoesNotContain(true, target.PassesAsBefore);
     }
 
     public static TheoryData<string, Action<KeepingTarget>?, Action<IRenderer>> WholeAgain => new()

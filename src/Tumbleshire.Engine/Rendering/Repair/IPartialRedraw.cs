@@ -34,6 +34,13 @@ public interface IPartialRedraw
     /// </summary>
     void BeginArea(int index);
 
+    /// <summary>
+    /// Said just before a camera pass that is the same as the pass in its place the frame before (the
+    /// same camera, light and shapes, with the same kinds of pass before it): a picture kept of it may
+    /// stand in without its shapes being gathered again. Its shapes still follow, and may be ignored.
+    /// </summary>
+    bool NextPassAsBefore { set; }
+
     /// <summary>Whether frames go to the screen; off, they are only drawn (to check one against another).</summary>
     bool Shows { get; set; }
 

@@ -17,6 +17,7 @@ public static class RepairRehearsal
         public bool KeepsLastFrame => true;
         public bool WantsWholeFrame => false;
         public bool Shows { get; set; } = true;
+        public bool NextPassAsBefore { set { } }
         public void BeginFrameIn(Color clear, IReadOnlyList<RectF> areas) { }
         public void BeginArea(int index) { }
         public byte[]? ReadPicture(out int width) { width = 0; return null; }

@@ -198,6 +198,7 @@ public sealed class RepairingRenderer : IRenderer, IMeshDrawing
     {
         _transformGiven = false;
         _clipGiven = false;
+        var passesAsBefore = _lastKept && SamePassKinds(_last, _now);
         var draws = _now.Draws;
         for (var i = 0; i < draws.Count; i++)
         {
@@ -207,6 +208,8 @@ public sealed class RepairingRenderer : IRenderer, IMeshDrawing
                 // A clearing pass is always given: the back-end may keep its picture by its place in the frame.
                 if (d.Kind != DrawKind.Pass || !_now.PassOf(d).View.ClearScreen) continue;
             }
+            if (passesAsBefore && d.Kind == DrawKind.Pass)
+                _parts.NextPassAsBefore = _now.PassOf(d).SameAs(_last.Passes[d.Number]);
             Give(d);
         }
         if (_transformGiven) _target.PopTransform();
@@ -245,6 +248,19 @@ public sealed class RepairingRenderer : IRenderer, IMeshDrawing
             case DrawKind.Texture: _target.DrawTexture((Texture)d.Ref!, d.Rect, new RectF(d.A.X, d.A.Y, d.B.X, d.B.Y), d.C0); break;
             case DrawKind.Text: _target.DrawText((string)d.Ref!, d.A, d.Font, d.F0, d.C0); break;
         }
+    }
+
+    /// <summary>The same number of passes, each clearing or keeping and with or without effects like the one in its place.</summary>
+    private static bool SamePassKinds(RecordedFrame last, RecordedFrame now)
+    {
+        if (last.Passes.Count != now.Passes.Count) return false;
+        for (var i = 0; i < now.Passes.Count; i++)
+        {
+            var a = last.Passes[i].View;
+            var b = now.Passes[i].View;
+            if (a.ClearScreen != b.ClearScreen || a.Effects.Any != b.Effects.Any) return false;
+        }
+        return true;
     }
 
     /// <summary>The back-end holds at most one transform of ours: the draw's whole one.</summary>

@@ -325,6 +325,8 @@ public sealed class RepairingRenderer : IRenderer, IMeshDrawing
         d.Clip = _clip;
         d.Clipped = _clipped;
         d.Bounds = FrameDamage.Within(Grow(Transformed(local)), _clip);
+        // Off the canvas or clipped away (a page slid aside): it cannot touch a pixel.
+        if (FrameDamage.IsEmpty(d.Bounds)) return;
         _now.Draws.Add(d);
     }
 

@@ -4,13 +4,12 @@ using System.Runtime.InteropServices;
 namespace Tumbleshire.Desktop.Rendering;
 
 /// <summary>
-/// The window-system side of GL on X11 that raylib keeps to itself: what the back buffer still holds
-/// after a swap, and putting only part of it on screen. Everything answers "cannot" off X11 or when
+/// The window-system side of GL on X11 that raylib keeps to itself: the renderer's name, and putting
+/// only part of the back buffer on screen. Everything answers "cannot" off X11 or when
 /// libGL lacks the call, and the renderer then draws and presents whole frames as before.
 /// </summary>
 internal static unsafe class NativeGlx
 {
-    private const int BackBufferAgeExt = 0x20F4;
     private const uint RendererString = 0x1F01;
     private static bool _missing = !OperatingSystem.IsLinux();
     private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int, int, int, void> _copySubBuffer;
@@ -21,9 +20,6 @@ internal static unsafe class NativeGlx
 
     [DllImport("libGL.so.1")]
     private static extern IntPtr glXGetCurrentDrawable();
-
-    [DllImport("libGL.so.1")]
-    private static extern void glXQueryDrawable(IntPtr display, IntPtr drawable, int attribute, out uint value);
 
     [DllImport("libGL.so.1")]
     private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
@@ -40,24 +36,6 @@ internal static unsafe class NativeGlx
         if (_missing) return "";
         try { return Marshal.PtrToStringAnsi(glGetString(RendererString)) ?? ""; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _missing = true; return ""; }
-    }
-
-    /// <summary>
-    /// How many frames old the back buffer's picture is (1: the last frame's), 0 when it is unknown
-    /// or undefined.
-    /// </summary>
-    public static int BackBufferAge()
-    {
-        if (_missing || !HasExtension("GLX_EXT_buffer_age")) return 0;
-        try
-        {
-            var display = glXGetCurrentDisplay();
-            var drawable = glXGetCurrentDrawable();
-            if (display == IntPtr.Zero || drawable == IntPtr.Zero) return 0;
-            glXQueryDrawable(display, drawable, BackBufferAgeExt, out var age);
-            return (int)age;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _missing = true; return 0; }
     }
 
     /// <summary>True when part of the back buffer can be put on screen without a swap.</summary>

@@ -27,7 +27,6 @@ public sealed partial class RaylibRenderer
     private bool _wholeFrame = true;
     private bool? _inParts;
     private bool _kept;
-    private int _keptW, _keptH;
     private int _presentedW, _presentedH;
     private int _presentsSinceWhole;
     private double _lastPresent;
@@ -66,7 +65,7 @@ public sealed partial class RaylibRenderer
     private bool _skipGather;
 
     public bool KeepsLastFrame =>
-        _kept && DrawsInParts && Raylib.GetRenderWidth() == _keptW && Raylib.GetRenderHeight() == _keptH;
+        _kept && DrawsInParts && Raylib.GetRenderWidth() == _presentedW && Raylib.GetRenderHeight() == _presentedH;
 
     public void BeginFrameIn(EngineColor clear, IReadOnlyList<RectF> areas)
     {
@@ -186,8 +185,6 @@ public sealed partial class RaylibRenderer
             return;
         }
         _kept = true;
-        _keptW = rw;
-        _keptH = rh;
         Raylib.PollInputEvents();
         if (TargetFps > 0)
         {

@@ -57,15 +57,6 @@ public sealed class RepairingRenderer : IRenderer, IMeshDrawing
         _parts = parts;
     }
 
-    /// <summary>Set to false to draw whole frames (for comparing pictures and costs).</summary>
-    public bool Enabled { get; set; } = true;
-
-    /// <summary>The rectangles the last frame was redrawn in (empty: a whole frame, or nothing changed).</summary>
-    public IReadOnlyList<RectF> LastAreas => _areas;
-
-    /// <summary>True when the last frame was drawn whole.</summary>
-    public bool LastWasWhole { get; private set; }
-
     /// <summary>
     /// Every this many frames drawn in parts (or kept as they were), the same frame is drawn again
     /// whole and the two pictures compared; a difference is logged with where it lies. 0: never.
@@ -88,7 +79,7 @@ public sealed class RepairingRenderer : IRenderer, IMeshDrawing
 
     public void BeginFrame(Color clear)
     {
-        _on = Enabled && _parts.CanDrawInParts;
+        _on = _parts.CanDrawInParts;
         if (!_on)
         {
             _lastKept = false;
@@ -127,7 +118,6 @@ public sealed class RepairingRenderer : IRenderer, IMeshDrawing
             _areas.RemoveAll(FrameDamage.IsEmpty);
             whole = FrameDamage.Coverage(_areas, Canvas) > WholeFrameShare;
         }
-        LastWasWhole = whole;
         if (whole) _wholeCount++;
         else if (_areas.Count > 0) _partCount++;
         else _unchangedCount++;

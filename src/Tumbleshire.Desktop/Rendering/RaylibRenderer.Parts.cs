@@ -37,20 +37,21 @@ public sealed partial class RaylibRenderer
     /// <summary>Set to false to draw and swap whole frames (for comparing pictures and costs).</summary>
     internal bool AllowParts { get; set; } = true;
 
-    public bool CanDrawInParts => AllowParts && DrawsInParts;
+    public bool CanDrawInParts => DrawsInParts;
 
-    /// <summary>A software rasteriser that can put part of the back buffer on screen.</summary>
+    /// <summary>Parts are allowed, and this is a software rasteriser that can put part of the back buffer on screen.</summary>
     private bool DrawsInParts
     {
         get
         {
-            if (_inParts is { } known) return known && AllowParts;
+            if (!AllowParts) return false;
+            if (_inParts is { } known) return known;
             var gl = NativeGlx.Renderer();
             var software = gl.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
                 || gl.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
                 || gl.Contains("swrast", StringComparison.OrdinalIgnoreCase);
             _inParts = software && NativeGlx.CanPresentPart;
-            return _inParts.Value && AllowParts;
+            return _inParts.Value;
         }
     }
 
@@ -127,8 +128,13 @@ public sealed partial class RaylibRenderer
         }
     }
 
-    /// <summary>The canvas texture's changed parts into the window (the rest of the window still shows them).</summary>
-    private void ShowCanvasParts()
+    /// <summary>
+    /// The canvas texture into the letterboxed window: all of it, or in a frame drawn in parts only
+    /// the changed parts (the rest of the window still shows them). Copied without blending, so the
+    /// window gets the colours the canvas holds, as if drawn straight into it; blending its alpha
+    /// over the black bars darkened whatever see-through UI had been drawn.
+    /// </summary>
+    private void ShowCanvas()
     {
         Raylib.BeginDrawing();
         Rlgl.DisableColorBlend();

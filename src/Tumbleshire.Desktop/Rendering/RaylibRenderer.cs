@@ -163,16 +163,7 @@ public sealed partial class RaylibRenderer : IRenderer, IPartialRedraw, IDisposa
         {
             Raylib.EndTextureMode();
             Section(RenderSection.Ui);
-            if (DrawsInParts) ShowCanvasParts();
-            else
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(RlColor.Black);
-                Raylib.DrawTexturePro(_canvas.Texture,
-                    new Rectangle(0, 0, _canvasW, -_canvasH),
-                    new Rectangle(_letterboxOffset.X, _letterboxOffset.Y, _canvasW, _canvasH),
-                    Vector2.Zero, 0f, RlColor.White);
-            }
+            ShowCanvas();
         }
         Rlgl.DrawRenderBatchActive();
         LeaveUiShader();

@@ -18,11 +18,7 @@ public static class ExitPromptBuilder
         var root = page.Object;
         menu.exitPage = root;
 
-        // The fade works on a group around the scrim, so the scrim keeps its own see-through colour.
-        var dim = Kit.Fill("ExitScrimFade", root);
-        dim.AddComponent<UiGroup>();
-        var fade = dim.AddComponent<TweenFade>();
-        Kit.Scrim(dim, "ExitScrim");
+        var (dim, fade) = Kit.FadingScrim(root, "ExitScrim");
 
         var panel = MenuSceneContext.Slot(root, "ExitPanel", PanelSize, Vector2.Zero);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });

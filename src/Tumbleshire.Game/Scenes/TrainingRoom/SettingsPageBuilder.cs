@@ -22,11 +22,7 @@ public static class SettingsPageBuilder
         var root = page.Object;
         menu.settingsPage = page;
 
-        // The fade works on a group around the scrim, so the scrim keeps its own see-through colour.
-        var dim = Kit.Fill("SettingsScrimFade", root);
-        dim.AddComponent<UiGroup>();
-        var fade = dim.AddComponent<TweenFade>();
-        Kit.Scrim(dim, "SettingsScrim");
+        var (dim, fade) = Kit.FadingScrim(root, "SettingsScrim");
 
         var panel = MenuSceneContext.Slot(root, "SettingsPanel", PanelSize, new Vector2(0, -36));
         var look = panel.AddComponent<PanelLook>();

@@ -91,6 +91,19 @@ public static partial class Kit
         return o.AddComponent(new Image { Color = Theme.Scrim });
     }
 
+    /// <summary>
+    /// A scrim that fades in and out: the fade works on a group around it, so the scrim keeps its
+    /// own see-through colour. Returns the group's object (what a page entry moves) and its fade.
+    /// </summary>
+    public static (SceneObject Group, TweenFade Fade) FadingScrim(SceneObject parent, string name)
+    {
+        var group = Fill(name + "Fade", parent);
+        group.AddComponent<UiGroup>();
+        var fade = group.AddComponent<TweenFade>();
+        Scrim(group, name);
+        return (group, fade);
+    }
+
     // ---- text -------------------------------------------------------------------------------
 
     /// <summary>A title in the display face, white with a soft shadow.</summary>

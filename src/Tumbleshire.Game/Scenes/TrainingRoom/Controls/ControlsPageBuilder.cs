@@ -28,10 +28,7 @@ public static class ControlsPageBuilder
         var controls = root.AddComponent<ControlsPage>();
         controls.page = page;
 
-        var dim = Kit.Fill("ControlsScrimFade", root);
-        dim.AddComponent<UiGroup>();
-        var fade = dim.AddComponent<TweenFade>();
-        Kit.Scrim(dim, "ControlsScrim");
+        var (dim, fade) = Kit.FadingScrim(root, "ControlsScrim");
 
         var panel = MenuSceneContext.Slot(root, "ControlsPanel", PanelSize, new Vector2(0, -10));
         panel.AddComponent<PanelLook>().HeaderHeight = Kit.HeaderHeight;

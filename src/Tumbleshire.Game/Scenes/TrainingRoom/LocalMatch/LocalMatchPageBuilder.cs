@@ -22,10 +22,7 @@ public static class LocalMatchPageBuilder
         var match = root.AddComponent<LocalMatchPage>();
         match.page = page;
 
-        var dim = Kit.Fill("LocalMatchScrimFade", root);
-        dim.AddComponent<UiGroup>();
-        var fade = dim.AddComponent<TweenFade>();
-        Kit.Scrim(dim, "LocalMatchScrim");
+        var (dim, fade) = Kit.FadingScrim(root, "LocalMatchScrim");
 
         var panel = MenuSceneContext.Slot(root, "LocalMatchPanel", PanelSize, new Vector2(0, -10));
         panel.AddComponent<PanelLook>().HeaderHeight = Kit.HeaderHeight;

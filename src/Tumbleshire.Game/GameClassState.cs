@@ -5,6 +5,7 @@ using Tumbleshire.Game.Promo;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game;
@@ -24,6 +25,7 @@ public static class GameClassState
     {
         JAllCalls.ResetClassState();
         JAdController.ResetClassState();
+        AdGate.ResetClassState();
         JAdsHandler.instance = null;
         AdNetworksBuilder.ResetClassState();
         AdsDataHelper.instance = null;

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? Replay { get; init; }
 
+    /// <summary>Writes the game's icon in every desktop size into this folder's icon theme tree, then quits.</summary>
+    public string? PaintIcons { get; init; }
+
     /// <summary>With --battle: "story" (default), "versus" or "training".</summary>
     public string? Mode { get; init; }
 
@@ -70,6 +73,9 @@ public sealed record LaunchOptions
           --mode M             with --battle: story (default), versus or training
           --autoplay D         with --battle: the computer plays player 1 at difficulty D
           --replay FILE        play back a recorded battle
+
+        Packaging:
+          --paint-icons DIR    write the game's icon in every desktop size to DIR/hicolor/..., then quit
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -118,6 +124,10 @@ public sealed record LaunchOptions
                 case "--replay":
                     if (Next() is not { } replay) return Fail("--replay needs a file name");
                     o = o with { Replay = replay };
+                    break;
+                case "--paint-icons":
+                    if (Next() is not { } icons) return Fail("--paint-icons needs a folder");
+                    o = o with { PaintIcons = icons };
                     break;
                 case "--mode":
                     if (Next() is not { } mode) return Fail("--mode needs story, versus or training");

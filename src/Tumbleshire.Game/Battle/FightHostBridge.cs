@@ -1,5 +1,5 @@
 using Tumbleshire.Fight.Engine;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads.Pacing;
 
@@ -14,7 +14,7 @@ public sealed class FightHostBridge : IFightHost
 {
     public void ShowVerses()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         // The battle is fought in the chosen mode's set of the training room.
         menu?.treaingRoom?.ShowSet(GameData.GetMode());
         menu?.ShowVerses();
@@ -31,7 +31,7 @@ public sealed class FightHostBridge : IFightHost
 
     public void OnLevelFailed() => GameManager.instance?.OnLevelFailed();
 
-    public void OnHome_Pause() => Menu.Menu.instance?.OnHome_Pause();
+    public void OnHome_Pause() => Menu.instance?.OnHome_Pause();
 
-    public void OnShowPausePage() => Menu.Menu.instance?.OnShowPausePage();
+    public void OnShowPausePage() => Menu.instance?.OnShowPausePage();
 }

@@ -86,6 +86,7 @@ public class LaunchOptionsTests
     [InlineData("--simulate", "5", "--jobs", "0")]
     [InlineData("--battle", "1", "2")]
     [InlineData("--screenshot")]
+    [InlineData("--paint-icons")]
     [InlineData("extra")]
     [InlineData("--server")]
     [InlineData("--server", "--dev")]

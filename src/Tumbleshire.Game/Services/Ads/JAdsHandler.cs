@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Net;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Promo;
+using Tumbleshire.Game.Services.Ads.Config;
 using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
@@ -62,8 +63,8 @@ public sealed partial class JAllCalls
     {
         var controller = JAdController.instance;
         if (controller != null) controller.previousTimeRewardedOrIVR = Now;
-        Menu.Menu.instance?.OnCallBackVideo();
-        Menu.GameManager.instance?.OnCallBackVideo();
+        Menu.instance?.OnCallBackVideo();
+        GameManager.instance?.OnCallBackVideo();
     }
 
     public static bool IsAdsDisable() => JAdController.instance != null && JAdController.IsAdsdisable;

@@ -1,5 +1,6 @@
 using Tumbleshire.Game.Platform.Ads;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Networks;
 using Tumbleshire.Game.Services.Ads.Sandbox;
 using Tumbleshire.Tests.Services.Config;
 

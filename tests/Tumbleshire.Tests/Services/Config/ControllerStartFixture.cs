@@ -4,6 +4,7 @@ using Tumbleshire.Game.Platform.Screen;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Scenes.Services;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Tests.Services.Config;
 

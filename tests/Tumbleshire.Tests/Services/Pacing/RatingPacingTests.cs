@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Services.Ads.Pacing;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Services.Pacing;
 

@@ -119,13 +119,14 @@ public static class DesktopHost
         long frames = 0;
         double drawTotal = 0, frameTotal = 0;
         var inputTimings = InputTimings.FromEnvironment();
+        double lastDraw = 0, lastUpdate = 0;
 
         while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
             // The start-up's frame-time log: every frame of the first 20 seconds (splash, sign-in, loading, main scene) that took over 50 ms.
             if (frames > 0 && now < StartUpLogSeconds && now - last > SlowFrameSeconds && (options.Dev || options.Frames != null))
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slow frame {frames} at {now:F2} s: {(now - last) * 1000:F1} ms"));
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slow frame {frames} at {now:F2} s: {(now - last) * 1000:F1} ms (drawing {lastDraw:F1} ms, the rest {lastUpdate:F1} ms)"));
             var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);
             last = now;
 
@@ -143,7 +144,10 @@ public static class DesktopHost
             inputTimings?.Polled(frames, input.LastPressed, input.LastQuickClicks);
             if (input.LastPressed.Contains(Engine.Input.Key.F11)) ToggleFullScreen();
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
+            var frameStart = clock.Elapsed.TotalMilliseconds;
             host.RunFrame(dt);
+            lastDraw = drawing.LastRecordingMilliseconds + renderer.LastDrawMilliseconds;
+            lastUpdate = clock.Elapsed.TotalMilliseconds - frameStart - lastDraw;
             inputTimings?.Presented(renderer.LastPresentStamp);
             cursor.Apply(host.Cursor);
 

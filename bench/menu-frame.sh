@@ -46,7 +46,8 @@ run() { # size, label, extra args...
   if [ "$label" = fighter ]; then
     local w=${size%x*}
     sleep "${PAGE_AFTER:-4}"
-    DISPLAY=$display xdotool mousemove $((190 * w / 1280)) $((180 * w / 1280)) click 1 2>/dev/null || true
+    # Held a moment, so that a build which only reads held buttons sees it too.
+    DISPLAY=$display xdotool mousemove $((190 * w / 1280)) $((180 * w / 1280)) mousedown 1 sleep 0.1 mouseup 1 2>/dev/null || true
   fi
   wait $game || true
   kill "$xvfb" 2>/dev/null || true

@@ -6,6 +6,7 @@ using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Daily;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.Services.Social;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;

@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
+using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.Rewards.Wheels;
 
@@ -87,7 +88,6 @@ public class FortuneWheelManager : Component
         if (!_unpaidTurn) return;
         _unpaidTurn = false;
         Wallet.Add(reward.rewardval);
-        Menu.instance?.UpdateCurrency();
     }
 
     public void RewardCoins(int awardCoins)

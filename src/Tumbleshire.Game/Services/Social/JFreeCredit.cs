@@ -1,7 +1,6 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.Services.Ads;
 
@@ -148,8 +147,6 @@ public class JFreeCredit : Component
         }
         freeCreditType = "";
         CheckCreditStuff();
-        // Credit may have been paid: the menu's coin bar shows the new balance.
-        Menu.instance?.UpdateCurrency();
     }
 
     private static void Toast(string msg) => JNotification.instance?.ToastMessage(msg);

@@ -4,11 +4,21 @@ using Tumbleshire.Game.Rewards.Economy;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// What a story battle earns is kept on the frame it is decided. The result pages come seconds later
-// with their stars and counters; by then the store already holds the win (or the consolation), so
-// a crash, a kill or a closed window in between loses nothing. The pages then only show it.
-public partial class Menu
+/// <summary>
+/// What a story battle earns is kept on the frame it is decided. The result pages come seconds later
+/// with their stars and counters; by then the store already holds the win (or the consolation), so
+/// a crash, a kill or a closed window in between loses nothing. The pages then only show it.
+/// </summary>
+public sealed class BattleSettlement : MenuPart
 {
+    public const int StarsPerWin = BattlePayouts.StarsPerWin;
+
+    /// <summary>Coins earned in the last battle.</summary>
+    public int earnCoins;
+
+    /// <summary>The two factors of a lost battle's consolation coins.</summary>
+    public int failreward, ernCoins;
+
     // Set from the deciding frame until the result page has shown what was kept.
     private bool _battleSettled;
     private readonly List<int> _fightersOpenedAtDecision = [];
@@ -47,7 +57,7 @@ public partial class Menu
     }
 
     /// <summary>True (once) when the battle was settled at its deciding frame; the result page then only shows it.</summary>
-    private bool TakeSettlement()
+    internal bool TakeSettlement()
     {
         var settled = _battleSettled;
         _battleSettled = false;
@@ -55,5 +65,14 @@ public partial class Menu
     }
 
     /// <summary>Whether the fighter was opened by this battle's win (so its message still shows).</summary>
-    private bool OpenedAtDecision(int fighter) => _fightersOpenedAtDecision.Remove(fighter);
+    internal bool OpenedAtDecision(int fighter) => _fightersOpenedAtDecision.Remove(fighter);
+
+    /// <summary>Adds a battle payment to the coins and the total score; returns the new total.</summary>
+    internal static int Pay(int coins)
+    {
+        Wallet.Add(coins);
+        var total = Wallet.SaturatingAdd(GameData.GetTotalScore(), coins);
+        GameData.SetTotalScore(total);
+        return total;
+    }
 }

@@ -1,8 +1,7 @@
 using Tumbleshire.Fight.Engine;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
-namespace Tumbleshire.Game.Battle;
+namespace Tumbleshire.Game.MainMenu;
 
 /// <summary>
 /// How the fight engine reaches the game: the versus sequence and the pause page belong to the menu,

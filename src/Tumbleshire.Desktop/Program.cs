@@ -13,6 +13,7 @@ if (options.Help)
     return 0;
 }
 if (options.Simulate is { } battles) return BattleFlags.Simulate(battles, options.Seed, options.Jobs ?? 1);
+if (options.NetplaySim != null) return BattleFlags.NetplaySim(options);
 if (options.Battle != null || options.Replay != null)
 {
     if (!BattleFlags.Prepare(options, out var error))

@@ -65,6 +65,7 @@ public static class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         PlaceWindow(prefs);
@@ -190,6 +191,14 @@ public static class DesktopHost
     }
 
     /// <summary>Opens on the last run's size and place when they still fit, else 90 % of the work area.</summary>
+    /// <summary>The window wears the same painted emblem as the desktop entry.</summary>
+    private static void SetWindowIcon()
+    {
+        var icon = Raylib.LoadImageFromMemory(".png", Packaging.AppIcon.PaintPng(64));
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     private static void PlaceWindow(PrefsStore prefs)
     {
         var m = Raylib.GetCurrentMonitor();

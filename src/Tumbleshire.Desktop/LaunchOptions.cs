@@ -43,6 +43,9 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? Replay { get; init; }
 
+    /// <summary>Writes the game's icon in every desktop size into this folder's icon theme tree, then quits.</summary>
+    public string? PaintIcons { get; init; }
+
     /// <summary>With --battle: "story" (default), "versus" or "training".</summary>
     public string? Mode { get; init; }
 
@@ -81,6 +84,9 @@ public sealed record LaunchOptions
           --netplay-sim N      play N online matches of computer players through a simulated network
                                (--latency MS round trip, --jitter MS, --loss PCT, --seed S, --jobs J);
                                exits 0 only when no match desynced
+
+        Packaging:
+          --paint-icons DIR    write the game's icon in every desktop size to DIR/hicolor/..., then quit
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -129,6 +135,10 @@ public sealed record LaunchOptions
                 case "--replay":
                     if (Next() is not { } replay) return Fail("--replay needs a file name");
                     o = o with { Replay = replay };
+                    break;
+                case "--paint-icons":
+                    if (Next() is not { } icons) return Fail("--paint-icons needs a folder");
+                    o = o with { PaintIcons = icons };
                     break;
                 case "--mode":
                     if (Next() is not { } mode) return Fail("--mode needs story, versus or training");

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Platform.Notifications;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Daily;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.Services.Social;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 
@@ -145,5 +146,5 @@ public sealed class DailyRewardTests
         Assert.True(daily.isLoadedPanel);
     }
 
-    private static string SceneTableNum(int n) => Tumbleshire.Game.Menu.SceneTable.Num(n);
+    private static string SceneTableNum(int n) => SceneTable.Num(n);
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Wheels;
 using Tumbleshire.Game.Scenes.TrainingRoom;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 
@@ -67,7 +68,7 @@ public sealed class LuckyWheelTests
         var sector = (index + 1) % LuckyWheelRules.Sectors;
         var prize = LuckyWheelRules.Prizes[sector];
         Assert.Equal(prize, wheel.reward.rewardval);
-        Assert.Equal(Tumbleshire.Game.Menu.SceneTable.Num(prize), wheel.reawrdtext!.Text);
+        Assert.Equal(SceneTable.Num(prize), wheel.reawrdtext!.Text);
         Assert.Equal(100 + prize, GameData.GetCoins());
 
         wheel.GiveAwardByAngle();

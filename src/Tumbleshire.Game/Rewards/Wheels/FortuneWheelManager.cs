@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
 
 namespace Tumbleshire.Game.Rewards.Wheels;
@@ -87,7 +87,7 @@ public class FortuneWheelManager : Component
         if (!_unpaidTurn) return;
         _unpaidTurn = false;
         Wallet.Add(reward.rewardval);
-        Menu.Menu.instance?.UpdateCurrency();
+        Menu.instance?.UpdateCurrency();
     }
 
     public void RewardCoins(int awardCoins)

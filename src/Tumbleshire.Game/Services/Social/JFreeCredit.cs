@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.Services.Ads;
 
@@ -148,7 +149,7 @@ public class JFreeCredit : Component
         freeCreditType = "";
         CheckCreditStuff();
         // Credit may have been paid: the menu's coin bar shows the new balance.
-        Menu.Menu.instance?.UpdateCurrency();
+        Menu.instance?.UpdateCurrency();
     }
 
     private static void Toast(string msg) => JNotification.instance?.ToastMessage(msg);

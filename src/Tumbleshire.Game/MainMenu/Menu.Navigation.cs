@@ -1,4 +1,5 @@
 using Tumbleshire.Fight.Engine;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
 
@@ -15,6 +16,7 @@ public partial class Menu
     public void OnTapAt_Menu()
     {
         if (!IsClickable()) return;
+        AdGate.HoldNextPageRequest();
         DeTweenMenu();
         Invoke(nameof(TweenPlayerSelection), PageChangeDelay);
         FightEngine.instance?.EnterStoryMode();

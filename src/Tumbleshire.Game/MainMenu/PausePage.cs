@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
 
@@ -42,6 +43,7 @@ public sealed class PausePage : MenuPart
         if (menu.cameraBluer_MainCam != null) menu.cameraBluer_MainCam.Enabled = false;
         FightEngine.instance?.ResumeGame();
         pausePage?.SetActive(false);
+        AdGate.HoldNextPageRequest();
         menu.TweenMenu();
         if (menu.setcamera != null) menu.setcamera.Enabled = true;
         if (menu.cameraBluer != null) menu.cameraBluer.Enabled = false;

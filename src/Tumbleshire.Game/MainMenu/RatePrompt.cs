@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
 
@@ -31,7 +32,8 @@ public sealed class RatePrompt : MenuPart
     /// </summary>
     public bool TryShowRatePrompt()
     {
-        if (!IsRateDue()) return false;
+        if (!IsRateDue() || !AdGate.AdmitsRatingPrompt()) return false;
+        AdGate.NoteRatingPrompt();
         rateTime += RateStepSeconds;
         TweenRatePage();
         return true;

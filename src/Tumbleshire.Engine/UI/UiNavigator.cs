@@ -23,10 +23,23 @@ public sealed class UiNavigator
     private readonly List<FocusScope> _scopes = new();
     private readonly Dictionary<SceneObject, long> _upSince = new();
     private readonly HashSet<SceneObject> _upNow = new();
+    private readonly HashSet<SceneObject> _wasUp = new();
     private readonly HashSet<object> _suspenders = new();
+    private readonly List<(Component Control, RectF Bounds)> _found = new();
+    private readonly List<(Component Control, RectF Bounds)> _visible = new();
+    private readonly UiHitMap _hits = new();
+
+    /// <summary>Share of the screen above which a control is a "tap anywhere" catch.</summary>
+    private const float CatchAllShare = 0.8f;
+
+    private const int RecheckFrames = 6;
     private long _upCounter;
     private long _gatheredFrame = -1;
     private SceneObject? _trap;
+    private int _closable;
+
+    /// <summary>The focus stands in for a page's start that is not showing yet.</summary>
+    private bool _provisional;
 
     internal UiNavigator(EngineHost host) { _host = host; }
 
@@ -51,6 +64,7 @@ public sealed class UiNavigator
     public void Focus(Component? control)
     {
         Current = control;
+        _provisional = false;
         if (control != null) BringIntoView(control);
     }
 
@@ -65,14 +79,25 @@ public sealed class UiNavigator
     {
         RingVisible = false;
         var n = hit?.GetComponentInParent<INavigable>();
-        if (n is Component c) Current = c;
+        if (n is Component c) { Current = c; _provisional = false; }
     }
 
     internal void Process(InputState input, bool wasEditing)
     {
         if (input.IsHeld || _suspenders.Count > 0) return;
         var editing = _host.Ui.Focused is TextInput;
-        foreach (var cmd in _keys.Read(input, wasEditing, _host.Clock.UnscaledTime))
+        var commands = _keys.Read(input, wasEditing, _host.Clock.UnscaledTime);
+        if (commands.Count == 0 && !RingVisible && input.AnyKeyPressed)
+        {
+            // Any key (Escape opening a prompt, say) means the player is on the keyboard now: show where the focus is.
+            Gather(force: true);
+            if (_candidates.Count > 0)
+            {
+                RingVisible = true;
+                if (!IsCandidate(Current)) Current = Starting();
+            }
+        }
+        foreach (var cmd in commands)
         {
             if (wasEditing && cmd == NavCommand.Activate)
             {
@@ -83,7 +108,8 @@ public sealed class UiNavigator
             if (editing && cmd is NavCommand.Up or NavCommand.Down) _host.Ui.SetFocus(null);
             Handle(cmd);
         }
-        if (RingVisible) Gather(force: false);
+        // While the ring shows, the focus follows a page that changes under it (a few times a second is enough).
+        if (RingVisible && _host.Clock.FrameCount - _gatheredFrame >= RecheckFrames) Gather(force: false);
     }
 
     private void Handle(NavCommand cmd)
@@ -93,7 +119,7 @@ public sealed class UiNavigator
         {
             case NavCommand.Back:
                 if (CloseOnBack.TryClose()) return;
-                if (PageScope()?.Back is { IsInteractableNow: true } back) back.Press();
+                if (TopScope(s => s.Back is { IsInteractableNow: true } b && b.Object.ActiveInHierarchy)?.Back is { } back) back.Press();
                 return;
             case NavCommand.NextTab:
             case NavCommand.PreviousTab:
@@ -147,8 +173,8 @@ public sealed class UiNavigator
 
     private void SwitchTab(int step)
     {
-        var scope = PageScope();
-        if (scope == null || scope.Tabs.Count == 0) return;
+        var scope = TopScope(s => s.Tabs.Count > 0);
+        if (scope == null) return;
         var tabs = scope.Tabs;
         var at = scope.CurrentTab?.Invoke() ?? -1;
         if (at < 0)
@@ -161,8 +187,9 @@ public sealed class UiNavigator
 
     private Component? Starting()
     {
-        var first = PageScope()?.First;
-        if (IsCandidate(first)) return first;
+        var first = TopScope(s => IsCandidate(s.First))?.First;
+        _provisional = !IsCandidate(first);
+        if (!_provisional) return first;
         var i = SpatialNavigation.First(_rects);
         return i < 0 ? null : _candidates[i];
     }
@@ -179,74 +206,83 @@ public sealed class UiNavigator
         _candidates.Clear();
         _rects.Clear();
         _scopes.Clear();
-        var ui = _host.Ui;
-        var all = new List<Component>();
-        foreach (var o in _host.World.Objects)
-        {
-            if (o.Parent != null || !o.ActiveInHierarchy) continue;
-            if (o.GetComponent<Canvas>() is not { IsActiveAndEnabled: true, KeyNavigation: true }) continue;
-            Collect(o, all);
-        }
+        _found.Clear();
+        var canvases = _host.Ui.Canvases();
+        _hits.Build(canvases);
+        foreach (var canvas in canvases)
+            if (canvas.KeyNavigation) Collect(canvas.Object);
         // The surface that came up last keeps the keys.
         _surfaces.Clear();
         CloseOnBack.CollectUp(_surfaces);
+        _closable = _surfaces.Count;
         foreach (var s in _scopes)
             if (s.Traps && s.Object.ActiveInHierarchy && !_surfaces.Contains(s.Object)) _surfaces.Add(s.Object);
-        var visible = new List<Component>();
-        foreach (var c in all)
-            if (IsShown(ui, c)) visible.Add(c);
-        Stamp(visible);
+        _visible.Clear();
+        foreach (var (c, bounds) in _found)
+            if (IsShown(c, bounds)) _visible.Add((c, bounds));
+        Stamp();
         _trap = null;
         var trapSince = long.MinValue;
         foreach (var s in _surfaces)
         {
-            var since = _upSince.GetValueOrDefault(s, long.MaxValue);
-            if (since < trapSince) continue;
-            if (!s.ActiveInHierarchy || (s.GetComponent<CloseOnBack>() == null && !visible.Exists(c => IsUnder(c.Object, s)))) continue;
+            var since = _upSince.GetValueOrDefault(s, long.MinValue);
+            if (since < trapSince || !_upNow.Contains(s)) continue;
             _trap = s;
             trapSince = since;
         }
-        foreach (var c in visible)
+        foreach (var (c, bounds) in _visible)
         {
             if (_trap != null && !IsUnder(c.Object, _trap)) continue;
             _candidates.Add(c);
-            _rects.Add(c.Object.Rect.CanvasBounds);
+            _rects.Add(bounds);
         }
-        if (Current != null && !_candidates.Contains(Current) && RingVisible && _candidates.Count > 0) Current = Starting();
-        else if (_candidates.Count == 0 && Current != null && !Current.Object.ActiveInHierarchy) Current = null;
+        if (RingVisible && _candidates.Count > 0 && (Current == null || !_candidates.Contains(Current))) Current = Starting();
+        else if (_provisional && TopScope(s => IsCandidate(s.First))?.First is { } first && !ReferenceEquals(first, Current))
+        {
+            // The page's own start has come in (it slides in after its corner buttons): the focus goes there.
+            Current = first;
+            _provisional = false;
+        }
     }
 
-    private void Collect(SceneObject o, List<Component> into)
+    private void Collect(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        if (o.GetComponent<UiGroup>() is { IsActiveAndEnabled: true, BlocksRaycasts: false }) return;
+        if (_hits.MatrixOf(o) is not { } m) return; // not reachable by a tap either
         foreach (var c in o.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (c is INavigable { CanNavigate: true }) into.Add(c);
+            if (c is INavigable { CanNavigate: true }) _found.Add((c, UiHitMap.Bounds(m, o.Rect.LocalRect)));
             else if (c is FocusScope scope) _scopes.Add(scope);
         }
         var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i].Object, into);
+        for (var i = 0; i < children.Count; i++) Collect(children[i].Object);
     }
 
     /// <summary>On screen and on top: a tap at its centre would reach it (or its list is showing).</summary>
-    private static bool IsShown(UiSystem ui, Component c)
+    private bool IsShown(Component c, RectF bounds)
     {
-        var bounds = c.Object.Rect.CanvasBounds;
         if (bounds.Width < 1 || bounds.Height < 1) return false;
+        // A control over (nearly) the whole screen is a "tap anywhere" catch, not a place to stop.
+        if (bounds.Width * bounds.Height >= CatchAllShare * Screen.DesignWidth * Screen.DesignHeight) return false;
         var list = c.Object.GetComponentInParent<ScrollView>();
         if (list is { Content: { } content } && IsUnder(c.Object, content.Object))
         {
             // Items scrolled out of a showing list stay reachable; the list scrolls to them.
-            var view = list.Viewport ?? list.Rect;
-            var hitList = ui.HitTest(view.CanvasBounds.Center);
+            var view = (list.Viewport ?? list.Rect).Object;
+            if (_hits.MatrixOf(view) is not { } vm) return false;
+            var viewBounds = UiHitMap.Bounds(vm, view.Rect.LocalRect);
+            if (viewBounds.Width < 1 || viewBounds.Height < 1 || !OnCanvas(viewBounds)) return false;
+            var hitList = _hits.Hit(Clamp(bounds.Center, viewBounds));
             return hitList != null && IsUnder(hitList, list.Object);
         }
         if (!OnCanvas(bounds)) return false;
-        var hit = ui.HitTest(bounds.Center);
+        var hit = _hits.Hit(bounds.Center);
         return hit != null && IsUnder(hit, c.Object);
     }
+
+    private static System.Numerics.Vector2 Clamp(System.Numerics.Vector2 p, RectF r) =>
+        new(Math.Clamp(p.X, r.X + 1, r.Right - 1), Math.Clamp(p.Y, r.Y + 1, r.Bottom - 1));
 
     private static bool OnCanvas(RectF b) =>
         b.Right > 0 && b.Bottom > 0 && b.X < Screen.DesignWidth && b.Y < Screen.DesignHeight;
@@ -258,31 +294,41 @@ public sealed class UiNavigator
         return false;
     }
 
-    private void Stamp(List<Component> visible)
+    private void Stamp()
     {
-        var wasUp = new HashSet<SceneObject>(_upNow);
+        _wasUp.Clear();
+        foreach (var s in _upNow) _wasUp.Add(s);
         _upNow.Clear();
-        foreach (var s in _surfaces)
-            if (s.GetComponent<CloseOnBack>() != null || visible.Exists(c => IsUnder(c.Object, s))) _upNow.Add(s);
+        // A surface the back key closes is up while it is open, with controls or without.
+        for (var i = 0; i < _surfaces.Count; i++)
+            if (i < _closable || HasVisible(_surfaces[i])) _upNow.Add(_surfaces[i]);
         foreach (var s in _scopes)
-            if (!s.Traps && visible.Exists(c => IsUnder(c.Object, s.Object))) _upNow.Add(s.Object);
+            if (!s.Traps && HasVisible(s.Object)) _upNow.Add(s.Object);
         foreach (var s in _upNow)
-            if (!wasUp.Contains(s)) _upSince[s] = ++_upCounter;
-        foreach (var s in wasUp)
+            if (!_wasUp.Contains(s)) _upSince[s] = ++_upCounter;
+        foreach (var s in _wasUp)
             if (!_upNow.Contains(s)) _upSince.Remove(s);
     }
 
-    /// <summary>The scope whose back button and tabs the keys use: the trapping surface's, else the page that came up last.</summary>
-    private FocusScope? PageScope()
+    private bool HasVisible(SceneObject root)
     {
-        if (_trap != null) return _trap.GetComponent<FocusScope>();
-        var fromFocus = ScopeOf(Current);
-        if (fromFocus != null && _upNow.Contains(fromFocus.Object) && !fromFocus.Traps) return fromFocus;
+        foreach (var (c, _) in _visible)
+            if (IsUnder(c.Object, root)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The scope whose start, back button or tabs the keys use: the trapping surface's own, else the
+    /// page that came up last among those that have one.
+    /// </summary>
+    private FocusScope? TopScope(Func<FocusScope, bool> has)
+    {
+        if (_trap != null) return _trap.GetComponent<FocusScope>() is { } own && has(own) ? own : null;
         FocusScope? best = null;
         var bestSince = long.MinValue;
         foreach (var s in _scopes)
         {
-            if (s.Traps || !_upNow.Contains(s.Object)) continue;
+            if (s.Traps || !_upNow.Contains(s.Object) || !has(s)) continue;
             var since = _upSince.GetValueOrDefault(s.Object);
             if (since < bestSince) continue;
             best = s;

@@ -208,6 +208,13 @@ public sealed class UiSystem
         r.PopTransform();
     }
 
+    /// <summary>The canvases that draw, bottom first.</summary>
+    internal IReadOnlyList<Canvas> Canvases()
+    {
+        CollectCanvases();
+        return _canvases;
+    }
+
     private void CollectCanvases()
     {
         _canvases.Clear();

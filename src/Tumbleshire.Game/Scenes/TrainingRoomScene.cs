@@ -36,6 +36,7 @@ public static class TrainingRoomScene
     public static IEnumerable<string> BuildSteps()
     {
         PrefSetUpManager.Create();
+        FocusLook.Apply();
         MainScenePreparation.RegisterMenuSounds();
         yield return "Sounds";
 
@@ -103,6 +104,7 @@ public static class TrainingRoomScene
         yield return "ControlsPageBuilder";
         TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
         yield return "LocalMatchPageBuilder";
+        KeyFocusBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

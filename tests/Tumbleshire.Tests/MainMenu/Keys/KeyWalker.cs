@@ -3,7 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.UI;
 
-namespace Tumbleshire.Tests.Menu.Keys;
+namespace Tumbleshire.Tests.MainMenu.Keys;
 
 /// <summary>Drives the menus with keys and pads only: presses, the focused control, and arrows towards a named control.</summary>
 internal sealed class KeyWalker(MenuScene scene)

@@ -1,9 +1,9 @@
 using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
-using MenuController = Tumbleshire.Game.Menu.Menu;
+using MenuController = Tumbleshire.Game.MainMenu.Menu;
 
-namespace Tumbleshire.Tests.Menu.Keys;
+namespace Tumbleshire.Tests.MainMenu.Keys;
 
 /// <summary>
 /// Every page and surface of the main scene by keys (or a pad) alone: reach it, use its main action,
@@ -131,7 +131,7 @@ public sealed class KeysOnlyWalkTests
         using var scene = new MenuScene();
         var walk = new KeyWalker(scene);
         walk.Choose("StoreButton");
-        Tumbleshire.Game.UI.PopUpManager.instance!.SetMessage(Tumbleshire.Game.UI.TypeOfButton.yesNo, Tumbleshire.Game.UI.TypeOfMessage.insufficentCoins);
+        Tumbleshire.Game.UI.PopUps.PopUpManager.instance!.SetMessage(Tumbleshire.Game.UI.PopUps.TypeOfButton.yesNo, Tumbleshire.Game.UI.PopUps.TypeOfMessage.insufficentCoins);
         scene.StepFor(1f);
         var reachable = walk.Reachable.ToList();
         Assert.DoesNotContain("TabCoins", reachable);

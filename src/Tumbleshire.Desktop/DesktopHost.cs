@@ -35,6 +35,7 @@ public static class DesktopHost
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
         var prefs = session.Prefs;
+        ReportCrashCapture();
         GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
         // Checked before the window opens, so a mistyped name costs no window and no wait.
@@ -172,6 +173,16 @@ public static class DesktopHost
         GameScenes.RegisterAll(registry);
         DevScenes.Register(registry);
         return registry.Names.ToArray();
+    }
+
+    // A managed failure nobody caught is written out in full before the runtime ends the process.
+    private static void ReportCrashCapture()
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled exception, the game stops: " + e.ExceptionObject);
+        TaskScheduler.UnobservedTaskException += (_, e) => Log.Error("A background task failed unobserved: " + e.Exception);
+        if (CrashCapture.Problem is { } problem) Log.Error(problem);
+        else if (Environment.GetEnvironmentVariable(CrashCapture.Switch) == "1")
+            Log.Info($"Crash capture on: a crash leaves a dump and a stack report in {AppInfo.DataFolder}");
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

@@ -34,7 +34,6 @@ public static class DesktopHost
         AppInfo.AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
-        var prefs = session.Prefs;
         ReportCrashCapture();
         GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
@@ -61,10 +60,16 @@ public static class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (OpenGL 3.3 is needed).");
-            prefs.Commit();
             Log.CloseFile();
             return 1;
         }
+        if (session.Waiting != null && !SaveLockWait.Run(session))
+        {
+            Raylib.CloseWindow();
+            Log.CloseFile();
+            return 0;
+        }
+        var prefs = session.Prefs;
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);

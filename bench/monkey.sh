@@ -35,7 +35,9 @@ printf '#!/bin/sh\necho "$@" >> "%s/opened-links.txt"\n' "$out" > "$out/bin/xdg-
 chmod +x "$out/bin/xdg-open"
 
 width=1280 height=720
-keys=(Escape Return space Tab Up Down Left Right a d w s j k u i l o p F9 F11 BackSpace)
+# No F11: on a display with no window manager a borderless full-screen window gets no clicks, so the
+# soak would stop reaching pages (full screen has its own checks in .ci/run).
+keys=(Escape Return space Tab Up Down Left Right a d w s j k u i l o p F9 BackSpace)
 mash=(a d w s j k u i l o p Left Right Up Down space)
 
 declare -a xvfb_pid game_pid display runs
@@ -61,7 +63,7 @@ start_game() { # window
   mkdir -p "$run"
   # One data folder per window for the whole soak: later runs start as a returning player.
   PATH="$out/bin:$PATH" DISPLAY=${display[$w]} \
-    dotnet "$game/tumbleshire.dll" --data-dir "$out/w$w/data" --fullscreen >"$run/stdout.txt" 2>"$run/stderr.txt" &
+    dotnet "$game/tumbleshire.dll" --data-dir "$out/w$w/data" >"$run/stdout.txt" 2>"$run/stderr.txt" &
   game_pid[$w]=$!
   echo 0 > "$run/peak-kb"
 }

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Bench;
 

@@ -71,6 +71,7 @@ public static class DesktopHost
         }
         var prefs = session.Prefs;
         Raylib.SetWindowMinSize(320, 180);
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         PlaceWindow(prefs);
@@ -81,7 +82,8 @@ public static class DesktopHost
         // On a software rasteriser, frames are drawn again only where they changed.
         var drawing = new RepairingRenderer(renderer, renderer) { CheckEvery = renderer.CheckParts ? 1 : 0 };
         var audio = new RaylibAudio();
-        var input = new RaylibInput();
+        using var device = new RaylibInputDevice();
+        var input = new RaylibInput(device);
         var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(drawing, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
@@ -122,6 +124,7 @@ public static class DesktopHost
         var everFocused = false;
         long frames = 0;
         double drawTotal = 0, frameTotal = 0;
+        var inputTimings = InputTimings.FromEnvironment();
 
         while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
         {
@@ -132,7 +135,6 @@ public static class DesktopHost
             var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);
             last = now;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = CurrentWindow();
             // A window that never had focus (a headless display, started behind others) still plays.
             var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
@@ -141,9 +143,14 @@ public static class DesktopHost
 
             // Taps are mapped with this frame's window size, before the renderer reads it again.
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // Polled after the last frame's wait (raylib's end of frame, or the renderer's own when it
+            // shows frames in parts), so what arrived meanwhile is used now.
             input.Poll(host.Input);
+            inputTimings?.Polled(frames, input.LastPressed, input.LastQuickClicks);
+            if (input.LastPressed.Contains(Engine.Input.Key.F11)) ToggleFullScreen();
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
             host.RunFrame(dt);
+            inputTimings?.Presented(renderer.LastPresentStamp);
             cursor.Apply(host.Cursor);
 
             frames++;
@@ -206,6 +213,14 @@ public static class DesktopHost
     }
 
     /// <summary>Opens on the last run's size and place when they still fit, else 90 % of the work area.</summary>
+    /// <summary>The window wears the same painted emblem as the desktop entry.</summary>
+    private static void SetWindowIcon()
+    {
+        var icon = Raylib.LoadImageFromMemory(".png", Packaging.AppIcon.PaintPng(64));
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     private static void PlaceWindow(PrefsStore prefs)
     {
         var m = Raylib.GetCurrentMonitor();

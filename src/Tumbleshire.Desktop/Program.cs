@@ -12,7 +12,13 @@ if (options.Help)
     Terminal.Out(LaunchOptions.Usage);
     return 0;
 }
+if (options.PaintIcons is { } iconFolder)
+{
+    foreach (var file in Tumbleshire.Desktop.Packaging.AppIcon.WriteThemeTree(iconFolder)) Terminal.Out(file);
+    return 0;
+}
 if (options.Simulate is { } battles) return BattleFlags.Simulate(battles, options.Seed, options.Jobs ?? 1);
+if (options.NetplaySim != null) return BattleFlags.NetplaySim(options);
 if (options.Battle != null || options.Replay != null)
 {
     if (!BattleFlags.Prepare(options, out var error))

@@ -1,10 +1,14 @@
 using System.Runtime.CompilerServices;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Promo;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
+using Tumbleshire.Game.Services.Ads.Networks;
+using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game;
@@ -24,6 +28,7 @@ public static class GameClassState
     {
         JAllCalls.ResetClassState();
         JAdController.ResetClassState();
+        AdGate.ResetClassState();
         JAdsHandler.instance = null;
         AdNetworksBuilder.ResetClassState();
         AdsDataHelper.instance = null;
@@ -35,7 +40,7 @@ public static class GameClassState
         MoreGamesPageView.instance = null;
         SocialClassState.Reset();
         SignInPage.instance = null;
-        Menu.Menu.instance = null;
+        Menu.instance = null;
         SignInPageScene.isGoogleServicesAvailable = false;
         ValueChecks.Reset();
     }

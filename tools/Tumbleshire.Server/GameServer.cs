@@ -15,14 +15,18 @@ namespace Tumbleshire.Server;
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly bool _logToConsole;
+    private readonly ILoggerProvider? _logs;
     private WebApplication? _app;
 
     /// <param name="dataFolder">The folder with config/ and promo/; null for the project's own.</param>
-    public GameServer(string? dataFolder = null, bool logToConsole = false)
+    /// <param name="logToConsole">Log lines go to the console (the command line's server).</param>
+    /// <param name="logs">Another place for the log lines (tests read them).</param>
+    public GameServer(string? dataFolder = null, bool logToConsole = false, ILoggerProvider? logs = null)
     {
         DataFolder = Path.GetFullPath(dataFolder ?? ServerDataFolder.Default());
         Promo = new PromoContent(ServerDataFolder.PromoFolder(DataFolder));
         _logToConsole = logToConsole;
+        _logs = logs;
     }
 
     public string DataFolder { get; }
@@ -42,6 +46,8 @@ public sealed class GameServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = DataFolder });
         builder.Logging.ClearProviders();
         if (_logToConsole) builder.Logging.AddSimpleConsole(o => { o.SingleLine = true; o.TimestampFormat = "HH:mm:ss "; });
+        if (_logs != null) builder.Logging.AddProvider(_logs);
+        builder.Logging.SetMinimumLevel(LogLevel.Information);
         // The framework's per-request chatter hides our own lines; its warnings and the start-up lines stay.
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
@@ -52,11 +58,17 @@ public sealed class GameServer : IAsyncDisposable
             k.Limits.MaxRequestBodySize = 64 * 1024;
         });
 
+        // A stuck request must not keep a stopping server alive for long.
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(3));
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(s => new RequestWarnings(s.GetRequiredService<ILoggerFactory>().CreateLogger("Tumbleshire.Server.Refused"), s.GetRequiredService<TimeProvider>()));
+
         var app = builder.Build();
         var config = new ConfigAnswers(ServerDataFolder.ConfigFolder(DataFolder), app.Logger);
         PromoSources.FillAll(Promo);
 
-        app.MapPost(ServerPaths.Config, config.Answer);
+        app.Use(Refusals.Guard);
+        app.MapPost(ServerPaths.Config, (Delegate)config.Answer);
         app.MapMethods(ServerPaths.GameData + "/{**path}", ["GET", "HEAD"], (string? path) => Promo.Answer(path));
 
         await app.StartAsync(cancel).ConfigureAwait(false);

@@ -9,11 +9,12 @@ namespace Tumbleshire.Server;
 /// and the XML game list. Content comes from two places: files registered in memory by the
 /// promotion content sources (see <see cref="PromoSources"/>), and files dropped into data/promo/
 /// with the same relative path. Registered content wins. Only plain relative names are served:
-/// no "..", no hidden files, nothing outside the promo folder, no listings, no writes.
+/// no "..", no hidden files, nothing whose real path is outside the promo folder, only regular
+/// files, no listings, no writes.
 /// </summary>
 public sealed partial class PromoContent(string promoFolder)
 {
-    private readonly string _folder = Path.GetFullPath(promoFolder);
+    private readonly DataFiles _files = new(promoFolder);
     private readonly ConcurrentDictionary<string, (byte[] Body, string Type)> _registered = new(StringComparer.Ordinal);
     private static readonly FileExtensionContentTypeProvider Types = new();
 
@@ -40,12 +41,9 @@ public sealed partial class PromoContent(string promoFolder)
         if (relativePath == null || !IsSafe(relativePath)) return Results.NotFound();
         if (_registered.TryGetValue(relativePath, out var item)) return Results.Bytes(item.Body, item.Type);
 
-        var full = Path.GetFullPath(Path.Combine(_folder, relativePath));
-        if (!full.StartsWith(_folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return Results.NotFound();
-        var info = new FileInfo(full);
-        // A link could point anywhere; only real files of the folder are served.
-        if (!info.Exists || info.LinkTarget != null) return Results.NotFound();
-        return Results.File(full, TypeOf(relativePath));
+        // Links are resolved and only regular files whose real path is inside the folder are opened.
+        var stream = _files.Open(relativePath, out _);
+        return stream == null ? Results.NotFound() : Results.Stream(stream, TypeOf(relativePath));
     }
 
     private static string TypeOf(string path) =>

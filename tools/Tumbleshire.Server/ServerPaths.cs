@@ -8,6 +8,9 @@ public static class ServerPaths
     public const string PromoPictures = GameData + "/imgads/";
     public const string GameList = GameData + "/quenfordhaulfreegames.xml";
 
+    /// <summary>The JSON API of accounts, leaderboards and matchmaking.</summary>
+    public const string Api = "/v1";
+
     /// <summary>The form field naming the game whose configuration is asked for.</summary>
     public const string AppIdField = "appid";
 }

@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Controls;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Battle;
@@ -25,7 +26,7 @@ public sealed class ControlLocker : Component
         CheckLock();
         Log.Info("Checking Locks");
         // Every time the battle controls come on, the specials start locked again.
-        Menu.Menu.instance?.LockAllButtons();
+        Menu.instance?.LockAllButtons();
     }
 
     /// <summary>Redraws the lock from the stored flag.</summary>
@@ -49,7 +50,7 @@ public sealed class ControlLocker : Component
     public void CheckHandLock()
     {
         Log.Info("Checking hand lock");
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null) return;
         menu.ShowSpecialPowerPopUp();
         menu.videoType = 1;
@@ -59,7 +60,7 @@ public sealed class ControlLocker : Component
     public void CheckFootLock()
     {
         Log.Info("Checking foot lock");
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null) return;
         menu.ShowSpecialPowerPopUp();
         menu.videoType = 2;

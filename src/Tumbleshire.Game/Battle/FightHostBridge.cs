@@ -1,6 +1,7 @@
 using Tumbleshire.Fight.Engine;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.Battle;
 
@@ -13,19 +14,24 @@ public sealed class FightHostBridge : IFightHost
 {
     public void ShowVerses()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         // The battle is fought in the chosen mode's set of the training room.
         menu?.treaingRoom?.ShowSet(GameData.GetMode());
         menu?.ShowVerses();
     }
 
-    public void OnBattleDecided(bool playerWon) => GameManager.instance?.OnBattleDecided(playerWon);
+    public void OnBattleDecided(bool playerWon)
+    {
+        // The first win opens the way for ads and rating prompts.
+        if (playerWon) AdGate.NoteWin();
+        GameManager.instance?.OnBattleDecided(playerWon);
+    }
 
     public void OnLevelComplete() => GameManager.instance?.OnLevelComplete();
 
     public void OnLevelFailed() => GameManager.instance?.OnLevelFailed();
 
-    public void OnHome_Pause() => Menu.Menu.instance?.OnHome_Pause();
+    public void OnHome_Pause() => Menu.instance?.OnHome_Pause();
 
-    public void OnShowPausePage() => Menu.Menu.instance?.OnShowPausePage();
+    public void OnShowPausePage() => Menu.instance?.OnShowPausePage();
 }

@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Engine;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Battle;
 
@@ -27,7 +28,7 @@ public sealed class LockedPressRelay : Component
     private void OnPressed(int controlNo)
     {
         if (locker == null || locker.controlNo != controlNo) return;
-        if (controlNo == Menu.Menu.HandSpecialControl) locker.CheckHandLock();
+        if (controlNo == Menu.HandSpecialControl) locker.CheckHandLock();
         else locker.CheckFootLock();
     }
 }

@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Battle;
@@ -38,11 +39,11 @@ public partial class PlayerButtons : Component
     }
 
     // The menu's fighter, not the stored one read back: the store reports a stored 0 as fighter 1.
-    private static int ShownFighter() => Menu.Menu.instance?.playerIndex ?? GameData.GetCurrentPlayerNo();
+    private static int ShownFighter() => Menu.instance?.playerIndex ?? GameData.GetCurrentPlayerNo();
 
     public void OnClick()
     {
-        var menu = Menu.Menu.instance ?? EngineHost.Current.World.FindComponent<Menu.Menu>();
+        var menu = Menu.instance ?? EngineHost.Current.World.FindComponent<Menu>();
         menu?.OnClickPlayerButton(playerNo);
         CheckLock();
     }

@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Audio;
 using Tumbleshire.Engine.Storage;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Sound;
 
 namespace Tumbleshire.Game.Platform;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Game.Promo;
 

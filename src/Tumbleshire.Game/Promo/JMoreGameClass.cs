@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Game.Promo;
 

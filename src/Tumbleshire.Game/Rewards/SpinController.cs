@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Rewards;
@@ -76,7 +77,7 @@ public class SpinController : Component
 
     public void ShowCliamButton()
     {
-        Menu.Menu.instance?.ShowRewardCoins();
+        Menu.instance?.ShowRewardCoins();
         if (stopWeelButton != null)
             Tweener.Scale(stopWeelButton.Transform, new Vector3(0, 1, 1), SwapTime, SwapDelay, EaseType.easeInCirc);
         if (claimRewardButton != null)
@@ -86,7 +87,7 @@ public class SpinController : Component
     /// <summary>The claim button: the multiplier video; the wheel is ready to spin again.</summary>
     public void OnCliamReward()
     {
-        Menu.Menu.instance?.XReward();
+        Menu.instance?.XReward();
         if (claimRewardButton != null)
             Tweener.Scale(claimRewardButton.Transform, Vector3.Zero, SwapTime, SwapDelay, EaseType.easeInCirc);
         spinStart = true;

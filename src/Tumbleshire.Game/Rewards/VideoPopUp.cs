@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Rewards;
 
@@ -39,7 +40,7 @@ public class VideoPopUp : Component
     /// <summary>The confirm button: the menu starts the video chain of the fighter shown.</summary>
     public void Ok()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null) return;
         menu.UnlockUpgradeByVideo(GetNVideoCount(menu.playerIndex));
     }
@@ -55,7 +56,7 @@ public class VideoPopUp : Component
     public string GetExpectedStr(string str)
     {
         if (!str.Contains(CountMark, StringComparison.Ordinal)) return str;
-        var fighter = Menu.Menu.instance?.playerIndex ?? 0;
+        var fighter = Menu.instance?.playerIndex ?? 0;
         return str.Replace(CountMark, GetNVideoCount(fighter).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 }

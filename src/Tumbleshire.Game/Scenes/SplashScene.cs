@@ -39,6 +39,7 @@ public static class SplashScene
     {
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
+        root.AddComponent<Tumbleshire.Game.Services.Ads.Pacing.PlayTimeMeter>();
         Services.SocialServicesBuilder.Build(root);
         PromoOverlayBuilder.Build(root);
         return root;

@@ -3,10 +3,11 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Platform;
 using Tumbleshire.Game.Player;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.PopUps;
 using Tumbleshire.Game.UI.Sound;
 
 namespace Tumbleshire.Game.Scenes;
@@ -41,7 +42,7 @@ public static class TrainingRoomScene
 
         var menuObj = new SceneObject("Menu");
         menuObj.SetActive(false);
-        var menu = menuObj.AddComponent<Menu.Menu>();
+        var menu = menuObj.AddComponent<Menu>();
         menu.clickSource = menuObj.AddComponent(new AudioSource { Clip = SoundLibrary.Get(UiSounds.ButtonClick), Channel = AudioChannel.Effects });
         menu.menuBg = SoundLibrary.Get(MenuSounds.MenuThemeName);
         var engine = FightEngine.Create();

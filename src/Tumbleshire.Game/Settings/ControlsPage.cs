@@ -6,6 +6,7 @@ using Tumbleshire.Fight.Engine;
 using Tumbleshire.Fight.Simulation;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Settings;
 

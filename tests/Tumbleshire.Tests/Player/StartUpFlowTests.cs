@@ -2,6 +2,7 @@ using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Services.Ads;
@@ -95,7 +96,7 @@ public sealed class StartUpFlowTests : IDisposable
         _host.StepUntil(() => _host.Scene == TrainingRoomScene.Name && !_host.Engine.Scenes.IsBuilding, 10, Dt);
 
         Assert.False(MainScenePreparation.Pending);
-        Assert.True(Tumbleshire.Game.UI.SoundLibrary.Has(Tumbleshire.Game.UI.Sound.MenuSounds.MenuThemeName));
+        Assert.True(Tumbleshire.Game.UI.Sound.SoundLibrary.Has(Tumbleshire.Game.UI.Sound.MenuSounds.MenuThemeName));
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class StartUpFlowTests : IDisposable
         Assert.Equal(TrainingRoomScene.Pieces, _host.Engine.Scenes.PiecesBuilt);
         _host.Step(Dt);
         Assert.Null(_host.Engine.World.FindComponent<LoadingCurtain>());
-        Assert.NotNull(Tumbleshire.Game.Menu.Menu.instance);
+        Assert.NotNull(Menu.instance);
     }
 
     [Fact]

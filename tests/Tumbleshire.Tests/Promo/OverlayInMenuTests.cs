@@ -1,9 +1,11 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Rendering;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
 using Tumbleshire.Tests.Services;
 
 namespace Tumbleshire.Tests.Promo;
@@ -40,12 +42,12 @@ public sealed class OverlayInMenuTests : IDisposable
 
         _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
         Step();
-        Assert.True(Tumbleshire.Game.Menu.Menu.instance!.IsExitShowing);
+        Assert.True(Menu.instance!.IsExitShowing);
         Assert.True(_handler.exitPage!.ActiveSelf && _handler.canvas_Ads!.Enabled);
 
         _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
         Step();
-        Assert.False(Tumbleshire.Game.Menu.Menu.instance.IsExitShowing);
+        Assert.False(Menu.instance.IsExitShowing);
         Assert.False(_handler.exitPage.ActiveSelf || _handler.canvas_Ads.Enabled);
     }
 
@@ -61,7 +63,7 @@ public sealed class OverlayInMenuTests : IDisposable
         _host.Tap("SettingsButton");
         Step();
 
-        Assert.Equal("Settings", Tumbleshire.Game.Menu.Menu.instance!.currentPage);
+        Assert.Equal("Settings", Menu.instance!.currentPage);
         Assert.False(_handler.smallAd.ActiveSelf);
         Assert.False(_handler.canvas_Ads!.Enabled);
     }
@@ -80,7 +82,7 @@ public sealed class OverlayInMenuTests : IDisposable
         _host.Engine.Scenes.LoadNow(SignInPageScene.Name);
         Step();
 
-        Assert.Null(Tumbleshire.Game.Menu.Menu.instance);
+        Assert.Null(Menu.instance);
         Assert.False(_handler.smallAd.ActiveSelf);
         Assert.False(_handler.canvas_Ads!.Enabled);
     }

@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Net;
 using Tumbleshire.Game.Promo;
 using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
 using Tumbleshire.Tests.Services;
 
 namespace Tumbleshire.Tests.Promo;

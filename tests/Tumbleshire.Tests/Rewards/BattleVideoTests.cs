@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tumbleshire.Engine.Diagnostics;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 

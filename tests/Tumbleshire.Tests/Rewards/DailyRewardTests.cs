@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Platform.Notifications;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Daily;
+using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.Services.Social;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 
@@ -137,7 +139,7 @@ public sealed class DailyRewardTests
         using var s = new MenuScene();
         var daily = Daily(s);
         s.Menu.currentPage = "Game";
-        s.Host.Engine.Prefs.SetString(DailyRewardPanelBuilder.TimerKey, TimeText.Format(s.Host.Engine.Clock.LocalNow));
+        DueTime.Write(DailyRewardPanelBuilder.TimerKey, s.Host.Engine.Clock.LocalNow);
         s.StepFor(2f);
         Assert.False(daily.isLoadedPanel);
         s.Menu.currentPage = "Menu";
@@ -145,5 +147,5 @@ public sealed class DailyRewardTests
         Assert.True(daily.isLoadedPanel);
     }
 
-    private static string SceneTableNum(int n) => Tumbleshire.Game.Menu.SceneTable.Num(n);
+    private static string SceneTableNum(int n) => SceneTable.Num(n);
 }

@@ -3,7 +3,8 @@ using Tumbleshire.Fight.Controls;
 using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.UI;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 

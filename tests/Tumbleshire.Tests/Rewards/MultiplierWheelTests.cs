@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 

@@ -1,6 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Game.Services.Ads;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 using Tumbleshire.Tests.Services;
 
 namespace Tumbleshire.Tests.Rewards;

@@ -1,9 +1,9 @@
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.UI;
-using Tumbleshire.Tests.Menu;
-using MenuController = Tumbleshire.Game.Menu.Menu;
-
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Tests.MainMenu;
 namespace Tumbleshire.Tests.Rewards;
 
 [Collection("Engine")]
@@ -14,13 +14,13 @@ public sealed class VideoCoinsTests : IDisposable
 
     public VideoCoinsTests()
     {
-        MenuController.currentDoubleCoins = 0;
+        Menu.currentDoubleCoins = 0;
         GameData.SetCoins(500);
     }
 
     public void Dispose() => _scene.Dispose();
 
-    private MenuController Menu => _scene.Menu;
+    private Menu Menu => _scene.Menu;
 
     private void TapYes() => _scene.Tap(PopUpManager.instance!.yesBtn!.Object);
 
@@ -35,7 +35,7 @@ public sealed class VideoCoinsTests : IDisposable
         RewardVideos.Complete();
         Assert.Equal(1500, GameData.GetCoins());
         Assert.Equal("1500", Menu.coinsTxt!.Text);
-        Assert.Equal(1000, MenuController.currentDoubleCoins);
+        Assert.Equal(1000, Menu.currentDoubleCoins);
         Assert.Equal("", Menu.rewardType);
 
         for (var again = 1; again <= 2; again++)
@@ -48,7 +48,7 @@ public sealed class VideoCoinsTests : IDisposable
         }
 
         Assert.Equal(3500, GameData.GetCoins());
-        Assert.Equal(4000, MenuController.currentDoubleCoins);
+        Assert.Equal(4000, Menu.currentDoubleCoins);
         Assert.Equal(PopUpTexts.For(TypeOfMessage.GetCoins_Succ, 4000)!.Value.Main, PopUpManager.instance!.destMTxt!.Text);
         Assert.Equal(Enumerable.Repeat("Successfully Get Coins", 3), _toasts.Toasts);
         Assert.Equal(2, _scene.Handler!.Calls.Count(c => c == "ShowExitPage2"));
@@ -63,7 +63,7 @@ public sealed class VideoCoinsTests : IDisposable
     {
         Menu.earnCoins = 700;
         GameData.SetXReward(3);
-        MenuController.currentDoubleCoins = 1000;
+        Menu.currentDoubleCoins = 1000;
         Ask(request);
 
         RewardVideos.Complete();

@@ -1,8 +1,10 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards;
 using Tumbleshire.Game.UI;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 
@@ -13,7 +15,7 @@ public sealed class VideoPopUpTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private Tumbleshire.Game.Menu.Menu Menu => _scene.Menu;
+    private Menu Menu => _scene.Menu;
 
     private VideoPopUp PopUp => Menu.videoPopUp!;
 
@@ -79,7 +81,7 @@ public sealed class VideoPopUpTests : IDisposable
     public void Ok_without_a_menu_does_nothing()
     {
         var popUp = new SceneObject("Lone").AddComponent<VideoPopUp>();
-        Tumbleshire.Game.Menu.Menu.instance = null;
+        Menu.instance = null;
 
         popUp.Ok();
 

@@ -1,7 +1,8 @@
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.UI;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
 
@@ -14,7 +15,7 @@ public sealed class WatchChainTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private Tumbleshire.Game.Menu.Menu Menu => _scene.Menu;
+    private Menu Menu => _scene.Menu;
 
     private int Requested => RewardVideos.Requested(_scene);
 

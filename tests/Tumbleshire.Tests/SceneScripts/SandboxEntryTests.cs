@@ -1,6 +1,6 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Game.Scenes.Sandbox;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.SceneScripts;
 

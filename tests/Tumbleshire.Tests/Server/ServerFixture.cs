@@ -7,12 +7,16 @@ internal sealed class ServerFixture : IAsyncDisposable
 {
     private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(10) };
 
-    private ServerFixture(GameServer server, string data, Uri address)
+    private ServerFixture(GameServer server, string data, Uri address, CapturedLogs logs)
     {
         Server = server;
         Data = data;
         Address = address;
+        Logs = logs;
     }
+
+    /// <summary>Every line the server logged.</summary>
+    public CapturedLogs Logs { get; }
 
     public GameServer Server { get; }
     public string Data { get; }
@@ -25,9 +29,10 @@ internal sealed class ServerFixture : IAsyncDisposable
         Directory.CreateDirectory(Path.Combine(data, "config"));
         Directory.CreateDirectory(Path.Combine(data, "promo", "imgads"));
         foreach (var (appId, text) in documents) File.WriteAllText(Path.Combine(data, "config", appId + ".txt"), text);
-        var server = new GameServer(data);
+        var logs = new CapturedLogs();
+        var server = new GameServer(data, logs: logs);
         var address = await server.StartAsync(0);
-        return new ServerFixture(server, data, address);
+        return new ServerFixture(server, data, address, logs);
     }
 
     public string Url(string path) => new Uri(Address, path).ToString();

@@ -1,6 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Tests.Services;
 
@@ -12,7 +12,7 @@ internal static class VideoReceivers
 {
     public static void Create()
     {
-        new SceneObject("Menu").AddComponent<Tumbleshire.Game.Menu.Menu>();
+        new SceneObject("Menu").AddComponent<Menu>();
         new SceneObject("GameManager").AddComponent<GameManager>();
     }
 

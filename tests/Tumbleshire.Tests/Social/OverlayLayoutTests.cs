@@ -2,6 +2,7 @@ using Tumbleshire.Game.Platform.Notifications;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Services.Social;
 using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.PopUps;
 
 namespace Tumbleshire.Tests.Social;
 

@@ -1,8 +1,8 @@
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Platform.GamesService;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads;
-using Tumbleshire.Tests.Menu;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Social;
 

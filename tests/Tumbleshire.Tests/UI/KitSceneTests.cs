@@ -7,6 +7,7 @@ using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.PopUps;
 
 namespace Tumbleshire.Tests.UI;
 

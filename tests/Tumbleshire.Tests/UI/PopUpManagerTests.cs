@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tumbleshire.Engine.Audio;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Game.UI.Sound;
 
 namespace Tumbleshire.Tests.UI;
 
@@ -14,7 +17,7 @@ public sealed class PopUpManagerTests : IDisposable
     public PopUpManagerTests()
     {
         SoundLibrary.Clear();
-        Game.Menu.Menu.currentDoubleCoins = 0;
+        Menu.currentDoubleCoins = 0;
         _host.Prefs.SetString("Sound", "On");
         _popUp = PopUpBuilder.BuildOnOwnCanvas().PopUp;
         _host.Step();
@@ -69,7 +72,7 @@ public sealed class PopUpManagerTests : IDisposable
     [Fact]
     public void The_channel_message_names_the_shared_coin_count()
     {
-        Game.Menu.Menu.currentDoubleCoins = 500;
+        Menu.currentDoubleCoins = 500;
         _popUp.SetMessage(TypeOfButton.ok, TypeOfMessage.youtubsubsSucc);
         Assert.Equal("You just rewarded some 500 coins for subscribing our channel", _popUp.destMTxt!.Text);
     }

@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Storage;
 using Tumbleshire.Game.Platform;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Sound;
 using Tumbleshire.Tests.Storage;
 
 namespace Tumbleshire.Tests.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.PopUps;
 
 namespace Tumbleshire.Tests.UI;
 

@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Tests.UI;
 

@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Storage;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.UI.Kit;
 
@@ -45,7 +46,7 @@ public class DailyReward : Component
     public void GainSomethingByTime()
     {
         if (isLoadedPanel) return;
-        if (Menu.Menu.instance?.currentPage == "Game") return;
+        if (Menu.instance?.currentPage == "Game") return;
         isGain = true;
         isLoadedPanel = true;
         SetDailyRewardPanel();
@@ -61,7 +62,7 @@ public class DailyReward : Component
         if (isClaimed) return;
         ClaimedNow();
         Wallet.Add(coins);
-        Menu.Menu.instance?.UpdateCurrency();
+        Menu.instance?.UpdateCurrency();
         claimAction?.Invoke();
     }
 

@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Rewards.Daily;
 

@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Services.Ads;
 
 namespace Tumbleshire.Game.Scenes.Promo;
@@ -14,12 +15,12 @@ public sealed class BannerStaysOnItsPage : Component
 
     private string? _page;
 
-    protected override void OnEnable() => _page = Menu.Menu.instance?.currentPage;
+    protected override void OnEnable() => _page = Menu.instance?.currentPage;
 
     protected override void Update()
     {
         if (handler == null) return;
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null)
         {
             // The menu went with its scene: the banner's page is gone too.

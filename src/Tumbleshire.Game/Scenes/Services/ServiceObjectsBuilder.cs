@@ -2,6 +2,8 @@ using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
+using Tumbleshire.Game.Services.Ads.Networks;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Scenes.Services;

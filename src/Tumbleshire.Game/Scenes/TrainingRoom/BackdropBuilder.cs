@@ -5,7 +5,7 @@ using Tumbleshire.Fight.Characters;
 using Tumbleshire.Fight.Presentation;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.UI.Kit;
-using TrainingRoomTheme = Tumbleshire.Game.Menu.TrainingRoom;
+using TrainingRoomTheme = Tumbleshire.Game.MainMenu.TrainingRoom;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 

@@ -5,7 +5,7 @@ using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Fight.Controls;
 using Tumbleshire.Game.Battle;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 using Tumbleshire.Game.UI.Kit;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 

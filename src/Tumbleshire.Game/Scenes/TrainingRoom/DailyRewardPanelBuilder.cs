@@ -7,6 +7,7 @@ using Tumbleshire.Game.Rewards.Daily;
 using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 

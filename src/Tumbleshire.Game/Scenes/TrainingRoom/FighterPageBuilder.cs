@@ -3,9 +3,11 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -47,10 +49,10 @@ public static class FighterPageBuilder
         MenuSceneContext.Entry(page, panels, TweenType.moveTo, EaseType.easeOutCubic, 0.4f, 0.18f, TweenDirection.down, 320);
     }
 
-    private static SceneObject BuildName(Menu.Menu menu, SceneObject root)
+    private static SceneObject BuildName(Menu menu, SceneObject root)
     {
         var block = MenuSceneContext.Slot(root, "FighterName", new Vector2(560, 110), new Vector2(-36, -96), Kit.TopRight);
-        menu.txt_fighterCaption_PS = Kit.Caption(block, Menu.Menu.OwnFighterCaption, new Vector2(0, 36), new Vector2(560, 28), name: "FighterCaption");
+        menu.txt_fighterCaption_PS = Kit.Caption(block, Menu.OwnFighterCaption, new Vector2(0, 36), new Vector2(560, 28), name: "FighterCaption");
         var name = Kit.Title(block, "", new Vector2(0, -12), new Vector2(560, 72), 58, name: "FighterNameText");
         name.Wrap = false;
         menu.txt_fighterName_PS = name;
@@ -59,7 +61,7 @@ public static class FighterPageBuilder
         return block;
     }
 
-    private static void BuildLockPanel(Menu.Menu menu, SceneObject parent)
+    private static void BuildLockPanel(Menu menu, SceneObject parent)
     {
         var panel = ActionsPanel(parent, "LockPanel");
         menu.lockPage_PS = panel.page;
@@ -86,7 +88,7 @@ public static class FighterPageBuilder
         menu.txt_watchCount_PS = count;
     }
 
-    private static void BuildUnlockPanel(Menu.Menu menu, SceneObject parent)
+    private static void BuildUnlockPanel(Menu menu, SceneObject parent)
     {
         var panel = ActionsPanel(parent, "UnlockPanel");
         menu.unlockPage_PS = panel.page;

@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -16,7 +17,7 @@ public sealed class HiddenOnMainPage : Component
     protected override void LateUpdate()
     {
         if (_group == null) return;
-        var onMain = Menu.Menu.instance?.currentPage == Menu.Menu.MenuPage;
+        var onMain = Menu.instance?.currentPage == Menu.MenuPage;
         _group.Alpha = onMain ? 0f : 1f;
         _group.BlocksRaycasts = !onMain;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 using Tumbleshire.Game.UI.Kit;
 
@@ -21,7 +22,7 @@ public static class LevelBonusPageBuilder
         // The dimming stays put and fades in as the page slides home.
         var scrim = Kit.Scrim(ctx.Pages, "LevelBonusScrim");
         var root = Kit.Fill("LevelBonusPage", ctx.Pages);
-        scrim.Object.AddComponent(new SlideScrim { target = root.Transform, distance = Menu.Menu.BonusPageOffset });
+        scrim.Object.AddComponent(new SlideScrim { target = root.Transform, distance = Menu.BonusPageOffset });
         var panel = Kit.Panel(root, "LevelBonusPanel", PanelSize, new Vector2(0, -10), "LEVEL BONUS");
 
         menu.levelBonusTxt = Amount(panel, "Earned", "EARNED", new Vector2(-180, 40), Theme.Steel);
@@ -34,7 +35,7 @@ public static class LevelBonusPageBuilder
         twice.OnClick.AddWired(menu.DoubleEarning);
 
         menu.levelBonusPage = root;
-        root.Transform.LocalPosition = new Vector3(-Menu.Menu.BonusPageOffset, 0, 0);
+        root.Transform.LocalPosition = new Vector3(-Menu.BonusPageOffset, 0, 0);
     }
 
     /// <summary>A coin card with a caption and the amount (returned).</summary>

@@ -2,10 +2,12 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards;
 using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -52,7 +54,7 @@ public static class LevelCompletePageBuilder
     }
 
     /// <summary>Unlit stars with the lit ones on top; the middle one sits higher and larger.</summary>
-    private static void Stars(Menu.Menu menu, SceneObject panel)
+    private static void Stars(Menu menu, SceneObject panel)
     {
         var row = Kit.Node("Stars", panel, new Vector2(460, 150), new Vector2(LeftX, 128));
         var dull = new SceneObject[3];
@@ -72,7 +74,7 @@ public static class LevelCompletePageBuilder
     }
 
     /// <summary>The multiplier wheel's place: a framed slot the wheel fills.</summary>
-    private static void WheelSlot(Menu.Menu menu, SceneObject panel)
+    private static void WheelSlot(Menu menu, SceneObject panel)
     {
         var slot = Kit.Inset(panel, "WheelSlot", WheelSlotSize, new Vector2(-28, -32), Kit.Right).Object;
         slot.GetComponent<Image>()!.OutlineColor = Theme.Gold.WithAlpha(0.7f);

@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 

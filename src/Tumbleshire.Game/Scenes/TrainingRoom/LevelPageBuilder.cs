@@ -3,9 +3,11 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -73,11 +75,11 @@ public static class LevelPageBuilder
         sr.AnchorMin = sr.AnchorMax = sr.Pivot = Kit.Bottom;
         sr.AnchoredPosition = Vector2.Zero;
         var content = scroller.Content!;
-        content.SizeDelta = new Vector2(LevelTables.LevelsPerMode * Menu.Menu.LevelPitch_LS + 20, 0);
+        content.SizeDelta = new Vector2(LevelTables.LevelsPerMode * Menu.LevelPitch_LS + 20, 0);
         var pictures = LevelPictureSets.For(mode);
         var cards = new SceneObject?[LevelTables.LevelsPerMode + 1];
         for (var level = 1; level <= LevelTables.LevelsPerMode; level++)
-            cards[level] = LevelCard.Build(content.Object, mode, level, pictures[level], (level - 1) * Menu.Menu.LevelPitch_LS + 10).Object;
+            cards[level] = LevelCard.Build(content.Object, mode, level, pictures[level], (level - 1) * Menu.LevelPitch_LS + 10).Object;
         var ring = Kit.Node("FocusRing", content.Object, LevelCard.Size + new Vector2(10, 10), Vector2.Zero, Kit.TopLeft);
         ring.AddComponent(new Image
         {
@@ -96,7 +98,7 @@ public static class LevelPageBuilder
         return (list, scroller);
     }
 
-    private static void Arrows(Menu.Menu menu, SceneObject lists)
+    private static void Arrows(Menu menu, SceneObject lists)
     {
         var left = Kit.IconButton(lists, "ScrollLeft", IconKind.None, new Vector2(4, -50), 56, anchor: Kit.Left);
         Kit.Fill("Chevron", left.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text });

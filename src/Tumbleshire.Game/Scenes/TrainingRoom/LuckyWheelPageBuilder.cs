@@ -4,11 +4,12 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Rewards.Wheels;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 

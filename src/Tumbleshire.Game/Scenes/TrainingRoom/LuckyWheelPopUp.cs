@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Wheels;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
@@ -50,6 +51,6 @@ public sealed class LuckyWheelPopUp : Component
     {
         if (closeButton != null) closeButton.Interactable = !Turning;
         if (!IsOpen) return;
-        if (_closeAfterTurn || (Menu.Menu.instance is { } menu && menu.currentPage != page)) Close();
+        if (_closeAfterTurn || (Menu.instance is { } menu && menu.currentPage != page)) Close();
     }
 }

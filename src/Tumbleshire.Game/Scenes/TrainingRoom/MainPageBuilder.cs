@@ -4,9 +4,10 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -64,7 +65,7 @@ public static class MainPageBuilder
         MenuSceneContext.Entry(page, root, TweenType.animator, EaseType.linear, 0);
     }
 
-    private static SceneObject BuildPlayerCard(Menu.Menu menu, SceneObject root)
+    private static SceneObject BuildPlayerCard(Menu menu, SceneObject root)
     {
         var size = new Vector2(470, 268);
         var card = MenuSceneContext.Slot(root, "PlayerCard", size, new Vector2(56, -6), Kit.Left);
@@ -85,7 +86,7 @@ public static class MainPageBuilder
         return card;
     }
 
-    private static SceneObject BuildButtons(Menu.Menu menu, SceneObject root)
+    private static SceneObject BuildButtons(Menu menu, SceneObject root)
     {
         var row = MenuSceneContext.Slot(root, "MenuButtons", new Vector2(560, 84), new Vector2(56, 40), Kit.BottomLeft);
         var store = Kit.SecondaryButton(row, "StoreButton", "STORE", new Vector2(0, 0), new Vector2(230, 76), IconKind.Cart, Kit.Left);
@@ -96,7 +97,7 @@ public static class MainPageBuilder
         return row;
     }
 
-    private static SceneObject BuildPlay(Menu.Menu menu, SceneObject root)
+    private static SceneObject BuildPlay(Menu menu, SceneObject root)
     {
         var block = MenuSceneContext.Slot(root, "PlayBlock", new Vector2(460, 190), new Vector2(-70, 36), Kit.BottomRight);
 
@@ -128,7 +129,7 @@ public static class MainPageBuilder
     }
 
     /// <summary>The page's own settings button, where the corner one sits on the other pages.</summary>
-    private static SceneObject BuildSettings(Menu.Menu menu, SceneObject root)
+    private static SceneObject BuildSettings(Menu menu, SceneObject root)
     {
         var gear = Kit.IconButton(root, "MenuSettingsButton", IconKind.Gear, new Vector2(-24, -18), 68, anchor: Kit.TopRight);
         gear.OnClick.AddWired(menu.OnSettingClick);

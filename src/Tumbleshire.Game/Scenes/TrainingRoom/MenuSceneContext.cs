@@ -4,8 +4,11 @@ using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Engine;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -18,14 +21,14 @@ public sealed class MenuSceneContext
     /// <summary>Sort orders of the scene's canvases, bottom to top.</summary>
     public const int PagesOrder = 10, HudOrder = 20, PromptsOrder = 50, PopUpsOrder = 100;
 
-    public MenuSceneContext(Menu.Menu menu, FightEngine engine)
+    public MenuSceneContext(Menu menu, FightEngine engine)
     {
         Menu = menu;
         Engine = engine;
     }
 
     /// <summary>The controller; its object stays switched off until every builder has run.</summary>
-    public Menu.Menu Menu { get; }
+    public Menu Menu { get; }
 
     public FightEngine Engine { get; }
 

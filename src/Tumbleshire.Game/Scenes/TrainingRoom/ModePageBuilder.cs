@@ -2,9 +2,11 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -60,7 +62,7 @@ public static class ModePageBuilder
 
     private static int CardColumn(int mode) => mode switch { 1 => 0, 0 => 1, _ => mode };
 
-    private static (Label label, Label stars) Card(Menu.Menu menu, SceneObject card, int mode)
+    private static (Label label, Label stars) Card(Menu menu, SceneObject card, int mode)
     {
         card.AddComponent<PanelLook>();
         var art = Kit.Node("Art", card, new Vector2(CardSize.X - 28, (CardSize.X - 28) * LevelPictures.Height / LevelPictures.Width), new Vector2(0, -14), Kit.Top);
@@ -86,7 +88,7 @@ public static class ModePageBuilder
     }
 
     /// <summary>The night card's lock: the art dimmed under a lock and the street stars counted towards it.</summary>
-    private static void StarBar(Menu.Menu menu, SceneObject card, Label streetStars)
+    private static void StarBar(Menu menu, SceneObject card, Label streetStars)
     {
         var bar = Kit.Fill("StarBar", card);
         menu.mode2collectstarbar = bar;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards;
 using Tumbleshire.Game.UI.Kit;
 
@@ -15,7 +15,7 @@ public static class MultiplierWheelBuilder
 {
     public const float WheelSize = 236;
 
-    public static SpinController Build(Menu.Menu menu, SceneObject slot, Vector2 slotSize)
+    public static SpinController Build(Menu menu, SceneObject slot, Vector2 slotSize)
     {
         var title = Kit.Heading(slot, "BONUS WHEEL", new Vector2(0, -14), new Vector2(slotSize.X - 30, 46), 34, Kit.Top, "WheelTitle");
         title.Wrap = false;

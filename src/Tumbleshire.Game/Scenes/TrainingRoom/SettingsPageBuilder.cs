@@ -4,6 +4,8 @@ using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Sound;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 

@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
@@ -16,7 +17,7 @@ public sealed class StoreFighterCard : Component
 
     protected override void Update()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         var name = menu != null && fighter < menu.playerFigher_Name.Length ? menu.playerFigher_Name[fighter] : null;
         if (string.IsNullOrEmpty(name)) name = fighter < Roster.Fighters.Count ? Roster.Fighters[fighter].Name : "";
         if (nameLabel != null) nameLabel.Text = name!.ToUpperInvariant();

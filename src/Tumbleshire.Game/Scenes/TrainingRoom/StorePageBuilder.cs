@@ -8,6 +8,7 @@ using Tumbleshire.Fight.Characters;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 

@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
@@ -11,7 +12,7 @@ public sealed class StoreTabLook : Component
 
     protected override void Update()
     {
-        var selected = Menu.Menu.instance?.storeIndex ?? 0;
+        var selected = Menu.instance?.storeIndex ?? 0;
         for (var i = 0; i < tabs.Length; i++)
         {
             if (tabs[i].GetComponent<ButtonLook>() is { } look)

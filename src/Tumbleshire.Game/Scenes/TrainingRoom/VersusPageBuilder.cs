@@ -4,11 +4,12 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
 
@@ -34,13 +35,13 @@ public static class VersusPageBuilder
         menu.leftObj_Vs = left;
         menu.playerHed = playerPortrait;
         menu.playerName_Vs = playerName;
-        left.Transform.LocalPosition = new Vector3(-Menu.Menu.VsOffset, 0, 0);
+        left.Transform.LocalPosition = new Vector3(-Menu.VsOffset, 0, 0);
 
         var right = Side(root, "RightVs", CardX, Theme.Gold, "OPPONENT", out var opponentPortrait, out var opponentName);
         right.AddComponent(new VersusOpponentPortrait { portrait = opponentPortrait });
         menu.rightObj_Vs = right;
         menu.opponentName_Vs = opponentName;
-        right.Transform.LocalPosition = new Vector3(Menu.Menu.VsOffset, 0, 0);
+        right.Transform.LocalPosition = new Vector3(Menu.VsOffset, 0, 0);
 
         menu.vs = Emblem(root);
 

@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Game.Services.Ads.Networks;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;

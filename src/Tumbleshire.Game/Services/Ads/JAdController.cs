@@ -6,6 +6,7 @@ using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Net;
 using Tumbleshire.Engine.Storage;
 using Tumbleshire.Game.Platform.Screen;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Game.Services.Ads;
 

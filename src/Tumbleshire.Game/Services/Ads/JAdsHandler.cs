@@ -4,6 +4,8 @@ using Tumbleshire.Engine.Net;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Promo;
+using Tumbleshire.Game.Services.Ads.Config;
+using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
@@ -126,11 +128,12 @@ public class JAdsHandler : Component
     /// <summary>Shows the house big ad; false (and nothing changes) when it is not available.</summary>
     public virtual bool ShowCBigAds()
     {
-        if (!BigAdAvailable) return false;
+        if (!BigAdAvailable || !AdGate.Admits("house big ad")) return false;
         HideAllToShow();
         _bigAd2017!.ShowBigAd();
         bigAd?.SetActive(true);
         OpenOverlay();
+        AdGate.NoteShown();
         return true;
     }
 
@@ -141,6 +144,8 @@ public class JAdsHandler : Component
     /// <summary>Always opens the news page: with the big ad's picture when it is available, else the page without one.</summary>
     public virtual void ShowNewsAds()
     {
+        if (!AdGate.Admits("house news page")) return;
+        AdGate.NoteShown();
         HideAllToShow();
         OpenOverlay();
         if (BigAdAvailable) newsAdsAvailable?.SetActive(true);

@@ -1,4 +1,5 @@
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Game.Services.Social;
 

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.UI.Kit;
 

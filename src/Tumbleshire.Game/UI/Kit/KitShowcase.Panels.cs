@@ -2,6 +2,10 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Game.UI.Sound;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.UI.Kit;
 
@@ -109,7 +113,7 @@ public static partial class KitShowcase
             b.OnClick.AddWired(UiSounds.Click);
             b.OnClick.AddWired(() =>
             {
-                Menu.Menu.currentDoubleCoins = 500;
+                Menu.currentDoubleCoins = 500;
                 parts.PopUp.SetMessage(buttons, message);
             });
         }

@@ -3,6 +3,9 @@ using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Game.UI.Sound;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.UI.Kit;
 

@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.UI.Kit;
 

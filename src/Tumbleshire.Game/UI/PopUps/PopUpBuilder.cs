@@ -3,7 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.UI.Kit;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>The message pop-up and the toast of a scene.</summary>
 public sealed record PopUpParts(PopUpManager PopUp, PopUpMsg Toast, SceneObject Layer);

@@ -3,8 +3,10 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
+using Tumbleshire.Game.UI.Sound;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>
 /// The menu scene's modal message. It is never switched off: it opens by growing its root object
@@ -60,7 +62,7 @@ public sealed class PopUpManager : Component
         yesBtn?.OnClick.RemoveAllListeners();
         retryBtn?.OnClick.RemoveAllListeners();
 
-        if (PopUpTexts.For(tm, Menu.Menu.currentDoubleCoins) is { } texts)
+        if (PopUpTexts.For(tm, Menu.currentDoubleCoins) is { } texts)
         {
             if (titleTxt != null) titleTxt.Text = texts.Title;
             if (destTTxt != null) destTTxt.Text = texts.Upper;
@@ -113,19 +115,19 @@ public sealed class PopUpManager : Component
     public void OnStore()
     {
         Log.Info("PopUp Store");
-        Menu.Menu.instance?.OnShop();
+        Menu.instance?.OnShop();
         OnClosePopUP();
     }
 
     public void OnWatchToGetCoins()
     {
-        Menu.Menu.instance?.OnWatchForDouble();
+        Menu.instance?.OnWatchForDouble();
         OnClosePopUP();
     }
 
     public void OnWatchToGetGmes()
     {
-        Menu.Menu.instance?.DoubleEarning();
+        Menu.instance?.DoubleEarning();
         OnClosePopUP();
     }
 

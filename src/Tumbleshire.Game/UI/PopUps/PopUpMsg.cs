@@ -6,7 +6,7 @@ using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.UI.Kit;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>
 /// The toast: slides down from the top with an icon, a message ending in "SUCCESSFULLY" and a

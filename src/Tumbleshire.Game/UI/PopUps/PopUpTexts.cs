@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>The four texts of a message: title, upper line, main text and bottom line.</summary>
 public readonly record struct PopUpTexts(string Title, string Upper, string Main, string Bottom)

@@ -1,6 +1,6 @@
 using Tumbleshire.Game.UI.Kit;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>
 /// The toasts of the menu scene by number: 1 for the special control unlocked by a video, 2 to 6

@@ -3,7 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Game.UI.Kit;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>
 /// Where the toast rests: in the top strip, unless that would cover the title band of a panel on

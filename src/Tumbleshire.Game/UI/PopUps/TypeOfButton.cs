@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>Which buttons a message pop-up shows.</summary>
 public enum TypeOfButton

@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.PopUps;
 
 /// <summary>The messages of the pop-up; each fixes its texts and what its yes button does.</summary>
 public enum TypeOfMessage

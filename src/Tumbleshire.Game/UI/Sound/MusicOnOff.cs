@@ -1,9 +1,10 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Storage;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Platform;
 using Tumbleshire.Game.UI.Kit;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Sound;
 
 /// <summary>The music toggle: persists "Music", tells the fight engine when switched, redraws itself.</summary>
 public sealed class MusicOnOff : Component
@@ -31,7 +32,7 @@ public sealed class MusicOnOff : Component
     public void CheckMusic()
     {
         ShowPicture(SettingKeys.IsMusicOn ? onTexture : OffTexture);
-        Menu.Menu.instance?.CheckBgMusic();
+        Menu.instance?.CheckBgMusic();
         CheckButton();
     }
 

@@ -1,6 +1,6 @@
 using Tumbleshire.Engine.Core;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Sound;
 
 /// <summary>Removes its object after a while of unscaled time (one-shot sound objects, also during a pause).</summary>
 public sealed class SelfDestroy : Component

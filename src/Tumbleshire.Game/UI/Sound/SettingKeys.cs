@@ -1,6 +1,6 @@
 using Tumbleshire.Engine.Storage;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Sound;
 
 /// <summary>The music and sound settings as stored: the text "On" means on, anything else off.</summary>
 public static class SettingKeys

@@ -1,6 +1,6 @@
 using Tumbleshire.Engine.Audio;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Sound;
 
 /// <summary>
 /// Sounds by name ("ButtonClick", the menu theme...). The synthesiser registers its clips at

@@ -4,7 +4,7 @@ using Tumbleshire.Engine.Storage;
 using Tumbleshire.Game.Platform;
 using Tumbleshire.Game.UI.Kit;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Sound;
 
 /// <summary>The sound-effects toggle: persists "Sound", tells the fight engine when switched, redraws itself.</summary>
 public sealed class SoundOnOff : Component

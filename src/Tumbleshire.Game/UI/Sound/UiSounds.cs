@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Audio;
 using Tumbleshire.Engine.Core;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Sound;
 
 /// <summary>The menus' short sounds.</summary>
 public static class UiSounds

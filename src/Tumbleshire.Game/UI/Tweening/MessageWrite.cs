@@ -2,7 +2,7 @@ using System.Collections;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Tweening;
 
 /// <summary>
 /// Animates a waiting text by appending pieces one at a time every half second, then starting over.

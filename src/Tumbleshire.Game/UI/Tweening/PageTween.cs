@@ -1,7 +1,7 @@
 using System.Collections;
 using Tumbleshire.Engine.Core;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Tweening;
 
 /// <summary>
 /// Shows and hides a page by running its entries' motions. The page root is switched on by a show

@@ -3,7 +3,7 @@ using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Tweening;
 
 /// <summary>
 /// One object of a page and how it comes in and goes out. Scene data; owned by its <see cref="PageTween"/>.

@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Tweening;
 
 /// <summary>The side a moving entry leaves to when hidden; stored by number in scene data.</summary>
 public enum TweenDirection

@@ -2,7 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
 
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Tweening;
 
 /// <summary>
 /// Fades its object's image and UI group in or out. The start of a fade waits in game time (delayed

@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.UI;
+namespace Tumbleshire.Game.UI.Tweening;
 
 /// <summary>How a tween entry animates; stored by number in scene data.</summary>
 public enum TweenType

@@ -1,5 +1,6 @@
 using Tumbleshire.Game.Platform.Ads;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Networks;
 
 namespace Tumbleshire.Tests.Services.Ads;
 

@@ -1,4 +1,5 @@
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Networks;
 
 namespace Tumbleshire.Tests.Services.Ads;
 

@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Tests.Services.Config;
 

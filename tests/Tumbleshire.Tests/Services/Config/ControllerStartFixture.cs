@@ -4,6 +4,7 @@ using Tumbleshire.Game.Platform.Screen;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Scenes.Services;
+using Tumbleshire.Game.Services.Ads.Config;
 
 namespace Tumbleshire.Tests.Services.Config;
 
@@ -20,6 +21,7 @@ internal sealed class ControllerStartFixture : IDisposable
         if (operatingSystem != null) AppInfo.OperatingSystem = operatingSystem;
         if (accepted) Host.Engine.Prefs.SetInt("IsAccepted", 1);
         JAds.Load(ShippedJAds);
+        JAds.adPacing = false; // these start-ups are about the configuration's own codes and clocks
         if (server != null) JAds.UseServer(server);
         ScreenAwake.Service = Screen;
     }

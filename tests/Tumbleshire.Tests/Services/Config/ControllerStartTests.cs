@@ -3,6 +3,8 @@ using System.Text;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Net;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Config;
+using Tumbleshire.Game.Services.Ads.Networks;
 using Tumbleshire.Game.Services.Social;
 using Tumbleshire.Tests.Net;
 

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 

@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Battle;
@@ -14,9 +15,9 @@ public sealed class VersusOpponentPortrait : Component
 
     protected override void Update()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null || portrait == null) return;
-        var opponent = menu.player2 ?? Menu.SceneTable.At(menu.allopponents, menu.opponentNo);
+        var opponent = menu.player2 ?? SceneTable.At(menu.allopponents, menu.opponentNo);
         if (opponent == null || ReferenceEquals(opponent, _shown)) return;
         _shown = opponent;
         portrait.Sprite = FighterBust.For(opponent);

@@ -6,6 +6,7 @@ using Tumbleshire.Fight.Controls;
 using Tumbleshire.Game.Settings;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Controls;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
@@ -15,7 +16,7 @@ public sealed class FighterFocus : Component
 
     protected override void LateUpdate()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null || ring == null) return;
         var index = menu.playerIndex;
         var show = index >= 0 && index < cards.Length && !GameData.IsPlayerUnlock(index);

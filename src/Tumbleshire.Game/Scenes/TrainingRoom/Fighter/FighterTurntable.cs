@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Presentation;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 
@@ -17,9 +18,9 @@ public sealed class FighterTurntable : Component
 
     protected override void Update()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null) return;
-        var turn = menu.currentPage == Menu.Menu.PlayerSelectionPage;
+        var turn = menu.currentPage == Menu.PlayerSelectionPage;
         if (turn == _turning) return;
         _turning = turn;
         foreach (var player in menu.players)

@@ -4,7 +4,7 @@ using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;

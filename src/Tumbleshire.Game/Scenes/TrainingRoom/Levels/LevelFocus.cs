@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 
@@ -13,7 +14,7 @@ public sealed class LevelFocus : Component
 
     protected override void LateUpdate()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null || ring == null) return;
         var level = menu.currentLevelClick;
         var card = level >= 0 && level < cards.Length ? cards[level] : null;

@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 
@@ -12,7 +13,7 @@ public sealed class LevelListFollower : Component
 
     protected override void OnEnable()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null || content == null) return;
         menu.content_LS = content;
         menu.UpdateLevelScroller();

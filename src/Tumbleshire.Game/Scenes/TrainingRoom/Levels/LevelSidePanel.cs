@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
@@ -14,7 +15,7 @@ public static class LevelSidePanel
 {
     public static readonly Vector2 Size = new(330, 560);
 
-    public static SceneObject Build(Menu.Menu menu, SceneObject pageRoot)
+    public static SceneObject Build(Menu menu, SceneObject pageRoot)
     {
         var slot = MenuSceneContext.Slot(pageRoot, "LevelSidePanel", Size, new Vector2(-24, -16), Kit.Right);
         slot.AddComponent<PanelLook>();

@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
@@ -18,7 +19,7 @@ public sealed class LockedLevelView : Component
 
     protected override void LateUpdate()
     {
-        var menu = Menu.Menu.instance;
+        var menu = Menu.instance;
         if (menu == null || fightPart == null || cover == null) return;
         var locked = !fightPart.ActiveSelf;
         if (cover.ActiveSelf != locked) cover.SetActive(locked);

@@ -4,8 +4,10 @@ using Tumbleshire.Fight.Characters;
 using Tumbleshire.Fight.Controls;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Fight.Simulation;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.LocalMatch;
 
@@ -29,7 +31,7 @@ public sealed class LocalMatchPage : Component
     public bool IsOpen { get; private set; }
     public bool DummyGuards { get; private set; }
 
-    private static Menu.Menu? M => Menu.Menu.instance;
+    private static Menu? M => Menu.instance;
 
     /// <summary>What each side can pick: open fighters, and for the dummy any opponent.</summary>
     private IReadOnlyList<CharacterRecord> Choices(int side)

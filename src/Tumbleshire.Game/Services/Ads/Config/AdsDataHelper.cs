@@ -3,7 +3,7 @@ using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>
 /// Holds the remote configuration of this run. The document is 20 fields cut at "#"; each field is

@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>
 /// The ad code of each page. The fields stand in the order of the document's pieces, which is not

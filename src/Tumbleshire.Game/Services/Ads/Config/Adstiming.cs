@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>Ad intervals in whole seconds and the network tried first per ad kind.</summary>
 [Serializable]

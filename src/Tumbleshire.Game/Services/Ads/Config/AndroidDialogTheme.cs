@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>The look of system dialogs raised by the notification layer.</summary>
 public enum AndroidDialogTheme

@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Audio;
 using Tumbleshire.Engine.Rendering;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>
 /// The service layer's settings asset, referenced by the ad controller. The notification layer may

@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>One promoted game of the remote configuration (exit page, featured, big ad, more-games list).</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>App versions for which ads are switched off.</summary>
 [Serializable]

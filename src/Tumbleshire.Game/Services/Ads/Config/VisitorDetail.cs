@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Config;
 
 /// <summary>What the server saw of the player's connection; kept for reference, nothing depends on it.</summary>
 [Serializable]

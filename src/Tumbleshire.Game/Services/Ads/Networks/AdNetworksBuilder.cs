@@ -2,7 +2,7 @@ using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Game.Services.Ads.Sandbox;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Networks;
 
 /// <summary>
 /// Puts the ad networks of this run in place: the sandbox stage with its three networks (drawn in

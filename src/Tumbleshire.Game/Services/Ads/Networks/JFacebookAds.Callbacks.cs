@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Platform.Ads;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Networks;
 
 // The network's callbacks for each ad object, registered on the object they belong to.
 public sealed partial class JFacebookAds

@@ -2,7 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Platform.Ads;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Networks;
 
 /// <summary>
 /// The Facebook network's adapter: an interstitial and a rewarded video, each a fresh object per

@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Platform.Ads;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Networks;
 
 // The banner and the rewarded-video object's events, with the log lines the support team greps for.
 public sealed partial class JGoogleAds

@@ -2,7 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Platform.Ads;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Networks;
 
 /// <summary>
 /// The Google network's adapter: interstitial, skippable video, the one shared rewarded-video

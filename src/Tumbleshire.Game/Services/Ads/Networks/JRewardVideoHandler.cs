@@ -1,6 +1,6 @@
 using Tumbleshire.Engine.Core;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Networks;
 
 /// <summary>
 /// Receives a fourth network's event texts, called by name. That network (the "Applovin" priority)

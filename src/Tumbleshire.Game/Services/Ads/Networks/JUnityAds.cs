@@ -2,7 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Platform.Ads;
 
-namespace Tumbleshire.Game.Services.Ads;
+namespace Tumbleshire.Game.Services.Ads.Networks;
 
 /// <summary>
 /// The Unity network's adapter. The network keeps its placements ("display", "video" and the

@@ -1,5 +1,5 @@
 using Tumbleshire.Engine.Storage;
-using Tumbleshire.Game.Menu;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Rewards.Economy;

@@ -25,7 +25,7 @@ public sealed class GameManager : Component, IRewardVideoListener
     public void OnLevelFailed() => Menu.instance?.OnLevelFailed();
 
     /// <summary>The battle is decided: what it earns is kept at once.</summary>
-    public void OnBattleDecided(bool playerWon) => Menu.instance?.Settlement.SettleBattle(playerWon);
+    public void OnBattleDecided(bool playerWon) => Menu.instance?.Results.SettleBattle(playerWon);
 
     /// <summary>Video results are the menu's to grant; the bridge only hears about them.</summary>
     public void OnCallBackVideo() { }

@@ -94,9 +94,9 @@ public partial class Menu
     public void UnlockAch() => Results.UnlockAch();
     public void UnlockPlayer() => Results.UnlockPlayer();
     public void DoubleCheckFadeError() => Results.DoubleCheckFadeError();
-    public int earnCoins { get => Settlement.earnCoins; set => Settlement.earnCoins = value; }
-    public int failreward { get => Settlement.failreward; set => Settlement.failreward = value; }
-    public int ernCoins { get => Settlement.ernCoins; set => Settlement.ernCoins = value; }
+    public int earnCoins { get => Results.earnCoins; set => Results.earnCoins = value; }
+    public int failreward { get => Results.failreward; set => Results.failreward = value; }
+    public int ernCoins { get => Results.ernCoins; set => Results.ernCoins = value; }
     public int toBeWatchCount { get => VideoRequests.toBeWatchCount; set => VideoRequests.toBeWatchCount = value; }
     public int watchCount { get => VideoRequests.watchCount; set => VideoRequests.watchCount = value; }
     public Label? xRewardCoinsText { get => VideoRequests.xRewardCoinsText; set => VideoRequests.xRewardCoinsText = value; }

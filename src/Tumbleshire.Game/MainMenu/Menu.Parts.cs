@@ -22,7 +22,6 @@ public partial class Menu
     public BattleLaunch Launch => Part<BattleLaunch>();
     public VersusSequence Versus => Part<VersusSequence>();
     public ResultPages Results => Part<ResultPages>();
-    public BattleSettlement Settlement => Part<BattleSettlement>();
     public VideoRequests VideoRequests => Part<VideoRequests>();
     public VideoOutcomes VideoOutcomes => Part<VideoOutcomes>();
     public LockedControls Locked => Part<LockedControls>();
@@ -33,7 +32,7 @@ public partial class Menu
     private void AddParts()
     {
         _ = (Main, Music, Coins, Fighters, Name, Modes, Levels, Store, Settings, Exit, Rate);
-        _ = (Pause, Launch, Versus, Results, Settlement, VideoRequests, VideoOutcomes);
+        _ = (Pause, Launch, Versus, Results, VideoRequests, VideoOutcomes);
         Locked.onClosedWithoutVideo = () => VideoRequests.GiveUp("SpcialPowerButton");
     }
 

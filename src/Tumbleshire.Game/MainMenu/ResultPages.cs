@@ -19,8 +19,8 @@ namespace Tumbleshire.Game.MainMenu;
 
 /// <summary>
 /// After a battle: the level-complete and level-bonus pages of a win, the level-failed page of a
-/// loss, and the unlocks that come with the level reached. What the battle pays was kept by the
-/// settlement when it was decided; these pages show it.
+/// loss, and the unlocks that come with the level reached. What the battle pays is kept by the
+/// settlement on the frame the battle is decided; these pages show it.
 /// </summary>
 public sealed class ResultPages : MenuPart
 {
@@ -56,10 +56,23 @@ public sealed class ResultPages : MenuPart
     public bool showPopUpAtSelection;
     public string requireMsg = "";
 
+    /// <summary>Coins earned in the last battle, and the two factors of a loss's consolation.</summary>
+    public int earnCoins, failreward, ernCoins;
+
     // Named by the scene data; nothing reads them.
     public SceneObject? bg_LS, rewardx;
 
-    private BattleSettlement Settlement => Menu.Settlement;
+    private readonly BattleSettlement _settlement = new();
+
+    /// <summary>Keeps the battle's outcome in the store at once; the result pages only show it.</summary>
+    public void SettleBattle(bool playerWon)
+    {
+        _settlement.Settle(playerWon);
+        earnCoins = _settlement.Coins;
+        if (playerWon) return;
+        failreward = _settlement.FailReward;
+        ernCoins = _settlement.ConsolationRoll;
+    }
 
     // ---- win --------------------------------------------------------------------------------
 
@@ -89,17 +102,16 @@ public sealed class ResultPages : MenuPart
     /// <summary>Opens the next level, lights the stars and pays for the win.</summary>
     public IEnumerator LoadScore()
     {
-        var settlement = Settlement;
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
         // A battle decided in the fight engine was kept on its deciding frame; this page only shows it.
-        var settled = settlement.TakeSettlement();
+        var settled = _settlement.Take();
         if (!settled) GameData.UnlockLevel(GameData.GetLevel() + 1, GameData.GetMode());
         Menu.LockAllButtons();
         yield return Wait.Seconds(1f);
 
         foreach (var s in starsDull) s.SetActive(true);
-        if (!settled) GameData.SetCurrentLevelStar(GameData.GetLevel(), BattleSettlement.StarsPerWin);
+        if (!settled) GameData.SetCurrentLevelStar(GameData.GetLevel(), BattlePayouts.StarsPerWin);
 
         for (var i = 0; i < GameData.GetCurrentLevelStar(GameData.GetLevel()); i++)
         {
@@ -113,21 +125,20 @@ public sealed class ResultPages : MenuPart
         JAllCalls.SubmitScore(TotalStars());
 
         stepScore_LS?.SetActive(true);
-        if (!settled) settlement.earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), BattleSettlement.StarsPerWin);
+        if (!settled) earnCoins = BattlePayouts.ForWin(GameData.GetLevel(), BattlePayouts.StarsPerWin);
 
         DoubleCheckFadeError();
         UnlockAch();
         UnlockPlayer();
         Menu.Levels.RefreshLevelButtons(includeInactive: true);
 
-        var earned = settlement.earnCoins;
-        if (earned > 0 && coinsScoreTxt != null) coinsScoreTxt.Text = ": " + SceneTable.Num(earned);
+        if (earnCoins > 0 && coinsScoreTxt != null) coinsScoreTxt.Text = ": " + SceneTable.Num(earnCoins);
 
         JAllCalls.ShowAdAt(eJAdsPage.levelCom, 0.45f, 0.45f);
         Log.Info("hide banner here");
         nextBtn_LS?.SetActive(true);
 
-        var total = settled ? GameData.GetTotalScore() : BattleSettlement.Pay(earned);
+        var total = settled ? GameData.GetTotalScore() : BattleSettlement.Pay(earnCoins);
         if (total >= 1 && totalScoreLC != null) totalScoreLC.Text = ": " + SceneTable.Num(total);
         Menu.UpdateCurrency();
     }
@@ -143,10 +154,9 @@ public sealed class ResultPages : MenuPart
     public void TweenLevelBonusPage()
     {
         var menu = Menu;
-        var earned = Settlement.earnCoins;
         if (menu.cameraBluer != null) menu.cameraBluer.Enabled = true;
-        if (levelBonusTxt != null) levelBonusTxt.Text = SceneTable.Num(earned);
-        if (levelBonusTxt_2 != null) levelBonusTxt_2.Text = SceneTable.Num(2 * earned);
+        if (levelBonusTxt != null) levelBonusTxt.Text = SceneTable.Num(earnCoins);
+        if (levelBonusTxt_2 != null) levelBonusTxt_2.Text = SceneTable.Num(2 * earnCoins);
         if (levelBonusPage != null)
             Tweener.MoveLocal(levelBonusPage.Transform, Vector3.Zero, ResultSlideTime, 0, EaseType.easeInCirc, ignoreTimeScale: true);
     }
@@ -218,18 +228,17 @@ public sealed class ResultPages : MenuPart
     /// <summary>A small consolation payment; no level opens.</summary>
     public IEnumerator LoadScoreFail()
     {
-        var settlement = Settlement;
         JAllCalls.HideBanner();
         Log.Info("Unlocking Level");
-        var settled = settlement.TakeSettlement();
+        var settled = _settlement.Take();
         if (!settled)
         {
-            settlement.failreward = 1;
-            settlement.ernCoins = BattlePayouts.RollConsolation();
+            failreward = 1;
+            ernCoins = BattlePayouts.RollConsolation();
         }
         yield return Wait.Seconds(1f);
 
-        if (!settled) settlement.earnCoins = BattlePayouts.ForLoss(GameData.GetLevel(), settlement.failreward, settlement.ernCoins);
+        if (!settled) earnCoins = BattlePayouts.ForLoss(GameData.GetLevel(), failreward, ernCoins);
 
         DoubleCheckFadeError();
         Menu.LockAllButtons();
@@ -237,12 +246,11 @@ public sealed class ResultPages : MenuPart
         UnlockPlayer();
         Menu.Levels.RefreshLevelButtons(includeInactive: true);
 
-        var earned = settlement.earnCoins;
-        if (earned > 0 && coinsScoreTxtLF != null) coinsScoreTxtLF.Text = ": " + SceneTable.Num(earned);
+        if (earnCoins > 0 && coinsScoreTxtLF != null) coinsScoreTxtLF.Text = ": " + SceneTable.Num(earnCoins);
 
         JAllCalls.ShowAdAt(eJAdsPage.levelFail, 0.45f, 0.45f);
 
-        var total = settled ? GameData.GetTotalScore() : BattleSettlement.Pay(earned);
+        var total = settled ? GameData.GetTotalScore() : BattleSettlement.Pay(earnCoins);
         if (total >= 1 && totalScoreLF != null) totalScoreLF.Text = ": " + SceneTable.Num(total);
         Menu.UpdateCurrency();
     }
@@ -287,9 +295,8 @@ public sealed class ResultPages : MenuPart
     /// <summary>Fighters 2 and 3 open with the wins of levels 12 and 21; the message waits for the fighter page.</summary>
     public void UnlockPlayer()
     {
-        var settlement = Settlement;
         foreach (var fighter in FighterUnlocks.OpenedByWinning(GameData.GetLevel()))
-            if (!GameData.IsPlayerUnlock(fighter) || settlement.OpenedAtDecision(fighter)) UnlockPlayerForLevel(fighter);
+            if (!GameData.IsPlayerUnlock(fighter) || _settlement.OpenedFighter(fighter)) UnlockPlayerForLevel(fighter);
     }
 
     /// <summary>Clears the fight engine's fade overlay if a fade left the screen covered.</summary>

@@ -39,7 +39,7 @@ public sealed class VideoOutcomes : MenuPart, IRewardVideoListener
             case "Xreward": OnXrewardVideo(); break;
             case "CoinsGift": OnCoinsGiftVideo(); break;
             case "2xClaimLC":
-                Wallet.Add(VideoPayouts.Doubled(menu.Settlement.earnCoins));
+                Wallet.Add(VideoPayouts.Doubled(menu.Results.earnCoins));
                 menu.Results.OnNext_LS();
                 break;
         }
@@ -88,7 +88,7 @@ public sealed class VideoOutcomes : MenuPart, IRewardVideoListener
     private void OnDoubleEarningVideo()
     {
         JNotification.instance?.ToastMessage("Successfully Double Coins");
-        Wallet.Add(VideoPayouts.Doubled(Menu.Settlement.earnCoins));
+        Wallet.Add(VideoPayouts.Doubled(Menu.Results.earnCoins));
         Menu.Results.OnClaimSuccess();
     }
 
@@ -105,7 +105,7 @@ public sealed class VideoOutcomes : MenuPart, IRewardVideoListener
     {
         var multiplier = GameData.GetXReward();
         Log.Error("Xreward" + SceneTable.Num(multiplier));
-        Wallet.Add(VideoPayouts.Multiplied(multiplier, Menu.Settlement.earnCoins));
+        Wallet.Add(VideoPayouts.Multiplied(multiplier, Menu.Results.earnCoins));
         Menu.Results.OnNext_LS();
     }
 

@@ -82,7 +82,7 @@ public sealed class VideoRequests : MenuPart
     /// <summary>The wheel stopped: show what its multiplier would pay.</summary>
     public void ShowRewardCoins()
     {
-        if (xRewardCoinsText != null) xRewardCoinsText.Text = SceneTable.Num(GameData.GetXReward() * Menu.Settlement.earnCoins);
+        if (xRewardCoinsText != null) xRewardCoinsText.Text = SceneTable.Num(GameData.GetXReward() * Menu.Results.earnCoins);
     }
 
     /// <summary>Gives up the pending video when it was asked for <paramref name="reward"/>, so a late one opens nothing.</summary>

@@ -28,4 +28,5 @@ if (options.Battle != null || options.Replay != null)
     }
     options = options with { Scene = Tumbleshire.Fight.Modes.FightScenes.BattleScene };
 }
+CrashCapture.Arm(args);
 return DesktopHost.Run(options, args);

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Fight.Controls;
 using Tumbleshire.Fight.Engine;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.UI;
 
@@ -47,34 +48,13 @@ public sealed class BattleLaunch : MenuPart
         engine.StartStoryMode();
     }
 
-    /// <summary>The computer's difficulty follows the level: mode 1 climbs from 0, the others start at 2.</summary>
+    /// <summary>The computer's difficulty follows the mode and level (see <see cref="LaunchPlan"/>).</summary>
     public void SetCPUDificulty()
     {
-        var level = GameData.GetLevel();
-        var mode = GameData.GetMode();
-        var settings = Menu.Settings;
-        if (mode == 1 && level <= 5)
-        {
-            Log.Error("0");
-            settings.SetDifficulty(0);
-        }
-        else if (mode == 1 && level <= 10)
-        {
-            Log.Error("1");
-            settings.SetDifficulty(1);
-        }
-        else if (level <= 20)
-        {
-            Log.Error("2");
-            Log.Error("Dificulty+2");
-            settings.SetDifficulty(2);
-        }
-        else
-        {
-            Log.Error("3");
-            Log.Error("Dificulty+3");
-            settings.SetDifficulty(3);
-        }
+        var index = LaunchPlan.DifficultyFor(GameData.GetMode(), GameData.GetLevel());
+        Log.Error(SceneTable.Num(index));
+        if (index >= 2) Log.Error("Dificulty+" + SceneTable.Num(index));
+        Menu.Settings.SetDifficulty(index);
     }
 
     /// <summary>Starts a versus battle (<paramref name="versus"/>) or training with these fighters.</summary>

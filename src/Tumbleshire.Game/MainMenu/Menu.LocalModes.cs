@@ -35,8 +35,8 @@ public partial class Menu
         engine.SetPlayer2(player2);
         engine.TrainingDummyGuards = dummyGuards;
         // The pause page names the two sides as the set-up did.
-        if (playerName_PP != null) playerName_PP.Text = player1.Name;
-        if (opponentName_PP != null) opponentName_PP.Text = player2.Name;
+        if (playerName_PP != null) playerName_PP.Text = FighterBill.Of(player1.Name);
+        if (opponentName_PP != null) opponentName_PP.Text = FighterBill.Of(player2.Name);
         if (versus) engine.StartVersusMode();
         else engine.StartTrainingMode();
         Invoke(nameof(ShowInputs), 0.5f);

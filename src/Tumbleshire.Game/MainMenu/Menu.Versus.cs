@@ -27,12 +27,12 @@ public partial class Menu
         if (cameraBluer_MainCam != null) cameraBluer_MainCam.Enabled = false;
         currentPage = "Game";
         JAllCalls.ShowBanner();
-        var playerName = GameData.GetName();
+        var playerName = FighterBill.Of(SceneTable.At(allPlayers, OwnFighter)?.Name);
         if (playerName_Vs != null) playerName_Vs.Text = playerName;
         if (playerName_PP != null) playerName_PP.Text = playerName;
         var opponent = SceneTable.At(opponentsName, opponentNo) ?? "";
-        if (opponentName_Vs != null) opponentName_Vs.Text = opponent;
-        if (opponentName_PP != null) opponentName_PP.Text = opponent;
+        if (opponentName_Vs != null) opponentName_Vs.Text = FighterBill.Of(opponent);
+        if (opponentName_PP != null) opponentName_PP.Text = FighterBill.Of(opponent);
         opponentname = opponent;
         yield return Wait.Seconds(0.1f);
 

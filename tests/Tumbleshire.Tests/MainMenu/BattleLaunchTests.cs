@@ -65,7 +65,7 @@ public sealed class BattleLaunchTests
         b.Scene.PressBackKey();
         b.StepFor(0.1f);
 
-        Assert.False(b.Menu.IsExitShowing);
+        Assert.False(b.Menu.Exit.IsExitShowing);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class BattleLaunchTests
         menu.OnFight();
         b.StepFor(0.05f);
         // Both cards name the two fighters in one form, as the loading screen does.
-        var own = Roster.Fighters[menu.OwnFighter].Name.ToUpperInvariant();
+        var own = Roster.Fighters[menu.Fighters.OwnFighter].Name.ToUpperInvariant();
         Assert.Equal(own, menu.playerName_Vs!.Text);
         Assert.Equal(own, menu.playerName_PP!.Text);
         Assert.Equal(Roster.Opponents[2].Name.ToUpperInvariant(), menu.opponentName_Vs!.Text);
@@ -140,8 +140,8 @@ public sealed class BattleLaunchTests
 
         b.StepFor(0.6f);
         Assert.True(b.Rig.Canvas.Enabled);
-        Assert.Equal(new Vector3(-Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
-        Assert.Equal(new Vector3(Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
+        Assert.Equal(new Vector3(-VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
+        Assert.Equal(new Vector3(VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
 
         Assert.True(b.StepUntil(() => b.Engine.IsBattleRunning, 5f));
         Assert.Equal("Game", menu.currentPage);

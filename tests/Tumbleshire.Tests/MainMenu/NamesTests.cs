@@ -35,7 +35,7 @@ public sealed class NamesTests
         b.Menu.OnFight();
         b.StepFor(0.05f);
         var story = (b.Menu.playerName_PP!.Text, b.Menu.opponentName_PP!.Text);
-        Assert.Equal((Roster.Fighters[b.Menu.OwnFighter].Name.ToUpperInvariant(), Roster.Opponents[2].Name.ToUpperInvariant()), story);
+        Assert.Equal((Roster.Fighters[b.Menu.Fighters.OwnFighter].Name.ToUpperInvariant(), Roster.Opponents[2].Name.ToUpperInvariant()), story);
         Assert.True(b.StepUntil(() => b.Engine.IsBattleRunning, 8f));
         b.Menu.OnHome_Pause();
         b.StepFor(1f);

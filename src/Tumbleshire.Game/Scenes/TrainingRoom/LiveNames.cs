@@ -23,11 +23,11 @@ public sealed class LiveNames : Component
         var menu = MainMenu.Menu.instance;
         if (menu != null && fighterCaption != null)
         {
-            var no = menu.OwnFighter;
+            var no = menu.Fighters.OwnFighter;
             if (no != _fighter)
             {
                 _fighter = no;
-                fighterCaption.Text = MainMenu.FighterBill.Of(MainMenu.SceneTable.At(menu.playerFigher_Name, no) ?? "");
+                fighterCaption.Text = MainMenu.FighterBill.Of(UI.SceneTable.At(menu.Fighters.playerFigher_Name, no) ?? "");
             }
         }
         if (playerName == null) return;

@@ -19,9 +19,11 @@ public static class RateLimits
         o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         o.OnRejected = async (context, cancel) =>
         {
-            if (context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after))
-                context.HttpContext.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(after.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
-            await Refusals.Write(context.HttpContext, StatusCodes.Status429TooManyRequests, "too many requests, slow down").ConfigureAwait(false);
+            // A chained limiter may not say when; then the window of the limit that refused is the answer.
+            var seconds = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? Math.Max(1, (int)Math.Ceiling(after.TotalSeconds))
+                : Writes(context.HttpContext) == null ? 1 : 60;
+            context.HttpContext.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+            await Refusals.Result(context.HttpContext, StatusCodes.Status429TooManyRequests, "too many requests, slow down").ExecuteAsync(context.HttpContext).ConfigureAwait(false);
         };
         var perSecond = Math.Max(1, options.AddressLimit);
         var registrations = Math.Max(1, options.RegistrationLimit);

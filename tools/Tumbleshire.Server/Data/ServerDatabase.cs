@@ -7,8 +7,8 @@ namespace Tumbleshire.Server.Data;
 /// <summary>
 /// The one door to the database: a SQLite file (the default, no set-up) or PostgreSQL (any number
 /// of nodes over one database). Plain SQL through ADO.NET: the statements the server needs are few,
-/// the same text runs on both, and the locking that matchmaking relies on across nodes
-/// (FOR UPDATE SKIP LOCKED) is written where it happens instead of hidden behind a mapper.
+/// the same text runs on both, and the row locks that matchmaking relies on across nodes
+/// (FOR UPDATE, in a fixed order) are written where they happen instead of hidden behind a mapper.
 /// </summary>
 public sealed class ServerDatabase : IAsyncDisposable
 {
@@ -30,9 +30,6 @@ public sealed class ServerDatabase : IAsyncDisposable
 
     /// <summary>" FOR UPDATE" on PostgreSQL; SQLite's write transactions hold the whole file instead.</summary>
     public string ForUpdate => IsPostgres ? " FOR UPDATE" : "";
-
-    /// <summary>" FOR UPDATE SKIP LOCKED": a row another node is matching right now is passed over, not waited for.</summary>
-    public string ForUpdateSkipLocked => IsPostgres ? " FOR UPDATE SKIP LOCKED" : "";
 
     /// <summary>
     /// Opens the database named by <paramref name="setting"/>: null or empty for the SQLite file in

@@ -34,7 +34,7 @@ public static class DesktopHost
         AppInfo.AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
-        var prefs = session.Prefs;
+        ReportCrashCapture();
         GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
         // Checked before the window opens, so a mistyped name costs no window and no wait.
@@ -60,10 +60,16 @@ public static class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (OpenGL 3.3 is needed).");
-            prefs.Commit();
             Log.CloseFile();
             return 1;
         }
+        if (session.Waiting != null && !SaveLockWait.Run(session))
+        {
+            Raylib.CloseWindow();
+            Log.CloseFile();
+            return 0;
+        }
+        var prefs = session.Prefs;
         Raylib.SetWindowMinSize(320, 180);
         SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -76,7 +82,8 @@ public static class DesktopHost
         // On a software rasteriser, frames are drawn again only where they changed.
         var drawing = new RepairingRenderer(renderer, renderer) { CheckEvery = renderer.CheckParts ? 1 : 0 };
         var audio = new RaylibAudio();
-        var input = new RaylibInput();
+        using var device = new RaylibInputDevice();
+        var input = new RaylibInput(device);
         var cursor = new CursorSync();
         var host = EngineHost.MakeCurrent(new EngineHost(drawing, audio, prefs));
         Platform.DesktopPlatform.Install(host, prefs);
@@ -117,6 +124,7 @@ public static class DesktopHost
         var everFocused = false;
         long frames = 0;
         double drawTotal = 0, frameTotal = 0;
+        var inputTimings = InputTimings.FromEnvironment();
 
         while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
         {
@@ -127,7 +135,6 @@ public static class DesktopHost
             var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);
             last = now;
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = CurrentWindow();
             // A window that never had focus (a headless display, started behind others) still plays.
             var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
@@ -136,9 +143,14 @@ public static class DesktopHost
 
             // Taps are mapped with this frame's window size, before the renderer reads it again.
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // Polled after the last frame's wait (raylib's end of frame, or the renderer's own when it
+            // shows frames in parts), so what arrived meanwhile is used now.
             input.Poll(host.Input);
+            inputTimings?.Polled(frames, input.LastPressed, input.LastQuickClicks);
+            if (input.LastPressed.Contains(Engine.Input.Key.F11)) ToggleFullScreen();
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
             host.RunFrame(dt);
+            inputTimings?.Presented(renderer.LastPresentStamp);
             cursor.Apply(host.Cursor);
 
             frames++;
@@ -173,6 +185,16 @@ public static class DesktopHost
         GameScenes.RegisterAll(registry);
         DevScenes.Register(registry);
         return registry.Names.ToArray();
+    }
+
+    // A managed failure nobody caught is written out in full before the runtime ends the process.
+    private static void ReportCrashCapture()
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled exception, the game stops: " + e.ExceptionObject);
+        TaskScheduler.UnobservedTaskException += (_, e) => Log.Error("A background task failed unobserved: " + e.Exception);
+        if (CrashCapture.Problem is { } problem) Log.Error(problem);
+        else if (Environment.GetEnvironmentVariable(CrashCapture.Switch) == "1")
+            Log.Info($"Crash capture on: a crash leaves a dump and a stack report in {AppInfo.DataFolder}");
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

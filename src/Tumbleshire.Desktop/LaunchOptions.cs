@@ -30,6 +30,14 @@ public sealed record LaunchOptions
     public BattleRequest? Battle { get; init; }
     public int? Simulate { get; init; }
 
+    /// <summary>"--netplay-sim N": online matches of computer players through a simulated network.</summary>
+    public int? NetplaySim { get; init; }
+
+    /// <summary>With --netplay-sim: the round trip, its jitter (ms) and the share of packets lost (%).</summary>
+    public int? Latency { get; init; }
+    public int? Jitter { get; init; }
+    public int? Loss { get; init; }
+
     /// <summary>Workers for --simulate (1 unless --jobs says otherwise; "--jobs all" is every core).</summary>
     public int? Jobs { get; init; }
     public int? Seed { get; init; }
@@ -73,6 +81,9 @@ public sealed record LaunchOptions
           --mode M             with --battle: story (default), versus or training
           --autoplay D         with --battle: the computer plays player 1 at difficulty D
           --replay FILE        play back a recorded battle
+          --netplay-sim N      play N online matches of computer players through a simulated network
+                               (--latency MS round trip, --jitter MS, --loss PCT, --seed S, --jobs J);
+                               exits 0 only when no match desynced
 
         Packaging:
           --paint-icons DIR    write the game's icon in every desktop size to DIR/hicolor/..., then quit
@@ -151,6 +162,20 @@ public sealed record LaunchOptions
                     else if (TryCount(jobs, out var j)) o = o with { Jobs = j };
                     else return Fail("--jobs needs a positive whole number or \"all\"");
                     break;
+                case "--netplay-sim":
+                    if (!TryCount(Next(), out var matches)) return Fail("--netplay-sim needs a positive whole number");
+                    o = o with { NetplaySim = matches };
+                    break;
+                case "--latency" or "--jitter" or "--loss":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var ms) || ms > (a == "--loss" ? 100 : 10_000))
+                        return Fail(a + (a == "--loss" ? " needs a percentage from 0 to 100" : " needs milliseconds from 0 to 10000"));
+                    o = a switch
+                    {
+                        "--latency" => o with { Latency = ms },
+                        "--jitter" => o with { Jitter = ms },
+                        _ => o with { Loss = ms },
+                    };
+                    break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                         return Fail("--seed needs a whole number");
@@ -167,8 +192,10 @@ public sealed record LaunchOptions
                     return Fail("unknown option: " + a);
             }
         }
-        if (o.Seed != null && o.Simulate == null) return Fail("--seed goes with --simulate");
-        if (o.Jobs != null && o.Simulate == null) return Fail("--jobs goes with --simulate");
+        if (o.Seed != null && o.Simulate == null && o.NetplaySim == null) return Fail("--seed goes with --simulate or --netplay-sim");
+        if (o.Jobs != null && o.Simulate == null && o.NetplaySim == null) return Fail("--jobs goes with --simulate or --netplay-sim");
+        if ((o.Latency != null || o.Jitter != null || o.Loss != null) && o.NetplaySim == null)
+            return Fail("--latency, --jitter and --loss go with --netplay-sim");
         if (o.Simulate != null && (o.Battle != null || o.Replay != null))
             return Fail("--simulate runs battles of its own; it does not go with --battle or --replay");
         if ((o.Mode != null || o.Autoplay != null) && o.Battle == null) return Fail("--mode and --autoplay go with --battle");

@@ -18,6 +18,7 @@ if (options.PaintIcons is { } iconFolder)
     return 0;
 }
 if (options.Simulate is { } battles) return BattleFlags.Simulate(battles, options.Seed, options.Jobs ?? 1);
+if (options.NetplaySim != null) return BattleFlags.NetplaySim(options);
 if (options.Battle != null || options.Replay != null)
 {
     if (!BattleFlags.Prepare(options, out var error))
@@ -27,4 +28,5 @@ if (options.Battle != null || options.Replay != null)
     }
     options = options with { Scene = Tumbleshire.Fight.Modes.FightScenes.BattleScene };
 }
+CrashCapture.Arm(args);
 return DesktopHost.Run(options, args);

@@ -8,6 +8,7 @@ using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Services.Ads.Config;
 using Tumbleshire.Game.Services.Ads.Networks;
+using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game;
@@ -27,6 +28,7 @@ public static class GameClassState
     {
         JAllCalls.ResetClassState();
         JAdController.ResetClassState();
+        AdGate.ResetClassState();
         JAdsHandler.instance = null;
         AdNetworksBuilder.ResetClassState();
         AdsDataHelper.instance = null;

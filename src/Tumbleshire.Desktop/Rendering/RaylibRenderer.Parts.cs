@@ -154,7 +154,7 @@ public sealed partial class RaylibRenderer
 
     /// <summary>
     /// Puts the frame's changed rectangles (or all of it) on screen without swapping, then does what
-    /// raylib's end of frame would: reads input and holds the frame rate.
+    /// raylib's end of frame would: holds the frame rate, then reads input.
     /// </summary>
     private void PresentParts()
     {
@@ -167,6 +167,7 @@ public sealed partial class RaylibRenderer
             _presentedW = rw;
             _presentedH = rh;
             _kept = false;
+            LastPresentStamp = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             _lastPresent = _pace.Elapsed.TotalSeconds;
             return;
@@ -187,16 +188,19 @@ public sealed partial class RaylibRenderer
             Log.Error("Frames cannot be shown in parts here; drawing whole frames.");
             _inParts = false;
             _kept = false;
+            LastPresentStamp = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             return;
         }
         _kept = true;
-        Raylib.PollInputEvents();
+        LastPresentStamp = Stopwatch.GetTimestamp();
         if (TargetFps > 0)
         {
             var wait = 1.0 / TargetFps - (_pace.Elapsed.TotalSeconds - _lastPresent);
             if (wait > 0) Raylib.WaitTime(wait);
         }
         _lastPresent = _pace.Elapsed.TotalSeconds;
+        // After the wait: what arrives during it is read for the very next update.
+        Raylib.PollInputEvents();
     }
 }

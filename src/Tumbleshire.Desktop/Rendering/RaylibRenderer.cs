@@ -91,6 +91,9 @@ public sealed partial class RaylibRenderer : IRenderer, IPartialRedraw, IDisposa
     /// <summary>Time spent drawing the last frame before the buffer swap (the swap waits for vsync).</summary>
     public double LastDrawMilliseconds { get; private set; }
 
+    /// <summary>When the last frame was put on screen (a stopwatch timestamp).</summary>
+    public long LastPresentStamp { get; private set; }
+
     /// <summary>Saves the next finished frame as a picture (PNG by extension).</summary>
     public void CaptureNextFrame(string path) => _capturePath = path;
 
@@ -177,7 +180,13 @@ public sealed partial class RaylibRenderer : IRenderer, IPartialRedraw, IDisposa
         NoteStillChanges();
         if (_capturePath != null) Capture(_capturePath);
         if (DrawsInParts) PresentParts();
-        else Raylib.EndDrawing();
+        else
+        {
+            // raylib's end of frame swaps, waits for the frame rate and polls input: the swap is taken
+            // as done when the wait starts, which is not known here, so the stamp comes before it.
+            LastPresentStamp = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+        }
         Section(RenderSection.Present);
         Textures.Sweep();
     }

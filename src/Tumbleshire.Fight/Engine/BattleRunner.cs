@@ -21,6 +21,7 @@ public sealed class BattleRunner : Component
 
     private double _accumulator;
     private int _matchOverSteps = -1;
+    private bool _decided;
     private bool _reported;
     private bool _warmUp;
     private readonly FrameInput[] _specialsHeld = new FrameInput[2];
@@ -49,7 +50,7 @@ public sealed class BattleRunner : Component
     /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
     public Action<MatchResult>? OnFinished;
 
-    /// <summary>Once, on the sim frame the match is decided (before the winner's pose plays out).</summary>
+    /// <summary>Once, on the sim frame the match is decided (the final knock-out or time-over, before slow motion and the winner's pose).</summary>
     public Action<MatchResult>? OnDecided;
 
     public bool IsFinished => _reported;
@@ -65,6 +66,7 @@ public sealed class BattleRunner : Component
         Recorder = recorder;
         _accumulator = 0;
         _matchOverSteps = -1;
+        _decided = false;
         _reported = false;
         _warmUp = true;
         Array.Clear(_specialsHeld);
@@ -114,18 +116,28 @@ public sealed class BattleRunner : Component
         StepsTaken++;
         Recorder?.Record(Sim);
         Stepped?.Invoke(Sim);
-        if (Sim.State.IsMatchOver && _matchOverSteps < 0)
-        {
-            _matchOverSteps = 0;
-            OnDecided?.Invoke(Sim.Result);
-        }
+        ReportDecision();
+        if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
+        // A replay sealed on its deciding frame plays the round's end out on empty inputs; one of a
+        // battle left before its end stops where the recording does.
         var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
         if (_matchOverSteps >= 0) _matchOverSteps++;
-        if (!_reported && (_matchOverSteps > EndDelayFrames || (replayOver && _matchOverSteps < 0)))
+        if (!_reported && (_matchOverSteps > EndDelayFrames || (replayOver && !_decided)))
         {
             _reported = true;
             OnFinished?.Invoke(Sim.Result);
         }
+    }
+
+    /// <summary>
+    /// Reports the decision if the match is decided and it has not been reported yet (every step
+    /// does this; a closing game calls it so an outcome already certain is kept).
+    /// </summary>
+    public void ReportDecision()
+    {
+        if (_decided || Sim == null || !Sim.IsMatchDecided) return;
+        _decided = true;
+        OnDecided?.Invoke(Sim.DecidedResult);
     }
 
     // A locked special's touch button is off, so only keys or a pad can send one; the press (not the

@@ -1,6 +1,7 @@
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.Battle;
 
@@ -19,7 +20,12 @@ public sealed class FightHostBridge : IFightHost
         menu?.ShowVerses();
     }
 
-    public void OnBattleDecided(bool playerWon) => GameManager.instance?.OnBattleDecided(playerWon);
+    public void OnBattleDecided(bool playerWon)
+    {
+        // The first win opens the way for ads and rating prompts.
+        if (playerWon) AdGate.NoteWin();
+        GameManager.instance?.OnBattleDecided(playerWon);
+    }
 
     public void OnLevelComplete() => GameManager.instance?.OnLevelComplete();
 

@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
 
@@ -20,6 +21,7 @@ public partial class Menu
     public void OnTapAt_Menu()
     {
         if (!IsClickable()) return;
+        AdGate.HoldNextPageRequest();
         DeTweenMenu();
         Invoke(nameof(TweenPlayerSelection), PageChangeDelay);
         FightEngine.instance?.EnterStoryMode();

@@ -1,5 +1,6 @@
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
 
@@ -35,6 +36,7 @@ public partial class Menu
         if (cameraBluer_MainCam != null) cameraBluer_MainCam.Enabled = false;
         FightEngine.instance?.ResumeGame();
         pausePage?.SetActive(false);
+        AdGate.HoldNextPageRequest();
         TweenMenu();
         if (setcamera != null) setcamera.Enabled = true;
         if (cameraBluer != null) cameraBluer.Enabled = false;

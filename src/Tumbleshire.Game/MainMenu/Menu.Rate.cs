@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
 
@@ -23,7 +24,8 @@ public partial class Menu
     /// </summary>
     public bool TryShowRatePrompt()
     {
-        if (!IsRateDue()) return false;
+        if (!IsRateDue() || !AdGate.AdmitsRatingPrompt()) return false;
+        AdGate.NoteRatingPrompt();
         rateTime += RateStepSeconds;
         TweenRatePage();
         return true;

@@ -20,7 +20,7 @@ public static class GameData
     // Bounds of what a healthy save holds; a value outside them was damaged and is not shown or paid.
     private const int FighterCount = 20;
     private const int LevelsPerMode = 40;
-    private const int ModeCount = 3;
+    public const int ModeCount = 3;
     private const int MaxStarsPerLevel = 3;
 
     private static PrefsStore Store => PrefsStore.Current;

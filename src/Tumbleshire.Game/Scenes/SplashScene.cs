@@ -18,6 +18,7 @@ public static class SplashScene
     {
         // First, so nothing below reads a setting before the defaults exist.
         PrefSetUpManager.Create();
+        FocusLook.Apply();
         StoreNotice.ShowIfAny();
         StoreWriteWatch.Ensure();
         var services = EngineHost.Current.World.Find(ServiceRootName) ?? Services.ServiceObjectsBuilder.Build(CreateServiceRoot());
@@ -39,6 +40,7 @@ public static class SplashScene
     {
         var root = new SceneObject(ServiceRootName);
         root.AddComponent<JAllCalls>();
+        root.AddComponent<Tumbleshire.Game.Services.Ads.Pacing.PlayTimeMeter>();
         Services.SocialServicesBuilder.Build(root);
         PromoOverlayBuilder.Build(root);
         return root;

@@ -65,6 +65,10 @@ public class LaunchOptionsTests
         Assert.Equal(-7, sim.Seed);
 
         Assert.Equal("r.bin", LaunchOptions.Parse(["--replay", "r.bin"]).Replay);
+
+        var net = LaunchOptions.Parse(["--netplay-sim", "50", "--latency", "120", "--jitter", "20", "--loss", "5", "--seed", "3", "--jobs", "2"]);
+        Assert.Null(net.Error);
+        Assert.Equal((50, 120, 20, 5, 3, 2), (net.NetplaySim, net.Latency, net.Jitter, net.Loss, net.Seed, net.Jobs));
     }
 
     [Theory]
@@ -93,6 +97,10 @@ public class LaunchOptionsTests
     [InlineData("--server", "127.0.0.1:8470")]
     [InlineData("--server", "ftp://127.0.0.1/")]
     [InlineData("--server", "file:///etc/passwd")]
+    [InlineData("--netplay-sim", "0")]
+    [InlineData("--latency", "100")]
+    [InlineData("--netplay-sim", "5", "--loss", "101")]
+    [InlineData("--netplay-sim", "5", "--jitter", "-4")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         var o = LaunchOptions.Parse(args);
@@ -103,7 +111,7 @@ public class LaunchOptionsTests
     public void UsageNamesEveryFlag()
     {
         foreach (var flag in new[] { "--data-dir", "--dev", "--scene", "--windowed", "--fullscreen", "--help",
-                     "--screenshot", "--frames", "--uncapped", "--battle", "--simulate", "--seed", "--replay", "--server" })
+                     "--screenshot", "--frames", "--uncapped", "--battle", "--simulate", "--seed", "--replay", "--server", "--netplay-sim" })
             Assert.Contains(flag, LaunchOptions.Usage);
     }
 

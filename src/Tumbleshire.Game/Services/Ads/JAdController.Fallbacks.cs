@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Services.Ads.Networks;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.Services.Ads;
 
@@ -19,20 +20,38 @@ public partial class JAdController
     private static bool? FacebookRewarded() => JFacebookAds.instance?.ShowRewardedVideo();
     private static bool? UnityRewarded() => JUnityAds.instance?.ShowRewardedVideo();
 
-    public void ShowInterstitialWithPriority(string id) => Run(id switch
+    public void ShowInterstitialWithPriority(string id)
     {
-        "Facebook" => new Attempt[] { FacebookInterstitial, GoogleInterstitial, UnityInterstitial },
-        "Unity" => new Attempt[] { UnityInterstitial, GoogleInterstitial, FacebookInterstitial },
-        _ => new Attempt[] { GoogleInterstitial, UnityInterstitial, FacebookInterstitial },
-    });
+        if (!AdGate.Admits("interstitial")) return;
+        RunFullScreen(id switch
+        {
+            "Facebook" => new Attempt[] { FacebookInterstitial, GoogleInterstitial, UnityInterstitial },
+            "Unity" => new Attempt[] { UnityInterstitial, GoogleInterstitial, FacebookInterstitial },
+            _ => new Attempt[] { GoogleInterstitial, UnityInterstitial, FacebookInterstitial },
+        });
+    }
 
     /// <summary>The Facebook network has no skippable video: its interstitial takes that place.</summary>
-    public void ShowSkipVideoWithPriority(string id) => Run(id switch
+    public void ShowSkipVideoWithPriority(string id)
     {
-        "Facebook" => new Attempt[] { FacebookInterstitial, GoogleVideo, UnityVideo },
-        "Unity" => new Attempt[] { UnityVideo, GoogleVideo, FacebookInterstitial },
-        _ => new Attempt[] { GoogleVideo, UnityVideo, FacebookInterstitial },
-    });
+        if (!AdGate.Admits("skippable video")) return;
+        RunFullScreen(id switch
+        {
+            "Facebook" => new Attempt[] { FacebookInterstitial, GoogleVideo, UnityVideo },
+            "Unity" => new Attempt[] { UnityVideo, GoogleVideo, FacebookInterstitial },
+            _ => new Attempt[] { GoogleVideo, UnityVideo, FacebookInterstitial },
+        });
+    }
+
+    /// <summary>
+    /// A rewarded video nobody asked for (a page code, a rotation step): with the pacing on it would
+    /// promise a reward that nothing pays, so an interstitial takes its place, through the gate.
+    /// </summary>
+    private void ShowUnaskedRewarded(string interstitialPriority, Action rewarded)
+    {
+        if (AdGate.Enabled) ShowInterstitialWithPriority(interstitialPriority);
+        else rewarded();
+    }
 
     public void ShowRewardedVideoWithPriority(string id, bool toastMessage)
     {
@@ -44,6 +63,7 @@ public partial class JAdController
             _ => new Attempt[] { GoogleRewarded, UnityRewarded, FacebookRewarded },
         };
         var (shown, allPresent) = RunOrder(order);
+        if (shown) AdGate.NoteShown();
         if (!shown && allPresent && toastMessage) JAllCalls.ToastMessage(RewardedUnavailable);
     }
 
@@ -54,7 +74,10 @@ public partial class JAdController
         return JGoogleAds.instance.ShowRewardedVideo();
     }
 
-    private static void Run(Attempt[] order) => RunOrder(order);
+    private static void RunFullScreen(Attempt[] order)
+    {
+        if (RunOrder(order).Shown) AdGate.NoteShown();
+    }
 
     private static (bool Shown, bool AllPresent) RunOrder(Attempt[] order)
     {

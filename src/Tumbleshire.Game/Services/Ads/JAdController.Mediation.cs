@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Services.Ads.Config;
 using Tumbleshire.Game.Services.Ads.Networks;
+using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.Services.Ads;
 
@@ -35,7 +36,7 @@ public partial class JAdController
         ["ShowLoadingAds"] = c => c.ShowLoadingAds(),
         ["ShowDirectAds"] = c => c.ShowDirectAds(),
         ["ShowBanner"] = c => c.ShowBanner(),
-        ["ShowRewardedVideo"] = c => c.ShowRewardedVideo(),
+        ["ShowRewardedVideo"] = c => c.ShowUnaskedRewarded(c.adsHelper?.adsTiming.priorityInt ?? "", c.ShowRewardedVideo),
     };
 
     // House-ad operations of the overlay handler that shares this object; a page code may name them
@@ -44,6 +45,8 @@ public partial class JAdController
     {
         "ShowCBannerAds", "ShowCBigAds", "ShowNewsAds",
     };
+
+    private static readonly HashSet<string> NotFullScreen = new(StringComparer.Ordinal) { "Show0", "ShowBanner" };
 
     private bool AdsBlocked => IsAdsdisable || initializeType == "-1" || adsHelper == null;
 
@@ -72,7 +75,12 @@ public partial class JAdController
         var code = adsHelper!.adsPages.CodeOf(at ?? "");
         if (code == null) return;
         var name = "Show" + code;
-        if (Handlers.TryGetValue(name, out var handler)) handler(this);
+        if (Handlers.TryGetValue(name, out var handler))
+        {
+            // Held back in front of the handler, so its clock and the rotation's step stay as they were.
+            if (!NotFullScreen.Contains(name) && !AdGate.Admits(at + " page")) return;
+            handler(this);
+        }
         else if (SharedObjectHandlers.Contains(name)) Object.SendMessage(name, requireReceiver: false);
     }
 
@@ -90,12 +98,13 @@ public partial class JAdController
     {
         if (AdsBlocked) return;
         if (string.Equals(adsHelper!.adsPages.loading, "OFF", StringComparison.OrdinalIgnoreCase)) return;
+        if (!AdGate.Admits("loading interstitial")) return;
         ShowInterstitialWithPriority(adsHelper.adsTiming.priorityInt);
     }
 
     public virtual void ShowDirectAds()
     {
-        if (IsAdsdisable || initializeType == "-1") return;
+        if (IsAdsdisable || initializeType == "-1" || !AdGate.Admits("direct interstitial")) return;
         ShowInterstitialWithPriority(adsHelper?.adsTiming.priorityInt ?? "");
     }
 
@@ -162,7 +171,7 @@ public partial class JAdController
     public void Showfr()
     {
         if (adsHelper == null || !Due(previousTimeRewardedOrIVR, VideoInterval)) return;
-        ShowRewardedVideoWithPriority("Facebook", false);
+        ShowUnaskedRewarded("Facebook", () => ShowRewardedVideoWithPriority("Facebook", false));
     }
 
     public void Showmv()
@@ -196,7 +205,10 @@ public partial class JAdController
 
     public void ShowAdColony() => ShowInterstitialWithPriority("Adcolony");
 
-    /// <summary>Interstitial, skippable video, rewarded video in turn, each step gated by the video clock.</summary>
+    /// <summary>
+    /// Interstitial, skippable video, rewarded video in turn, each step gated by the video clock; with
+    /// the pacing on, the third step is an interstitial (nobody asked for that video).
+    /// </summary>
     public void Showivr()
     {
         if (adsHelper == null || !Due(previousTimeRewardedOrIVR, InterstitialInterval)) return;
@@ -208,7 +220,7 @@ public partial class JAdController
                 SetIVRTimer();
                 break;
             case 3:
-                ShowRewardedVideo();
+                ShowUnaskedRewarded(adsHelper.adsTiming.priorityInt, ShowRewardedVideo);
                 SetIVRTimer();
                 currentIVRCount = 1;
                 break;

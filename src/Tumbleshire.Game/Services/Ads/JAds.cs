@@ -35,6 +35,12 @@ public static class JAds
 
     public static string appId = "tumble1";
 
+    /// <summary>
+    /// The pacing gate in front of full-screen ads and rating prompts (a new player's first minutes,
+    /// the first win, the gap between ads). Off, the remote configuration's codes and clocks alone decide.
+    /// </summary>
+    public static bool adPacing;
+
     public static string unityAndroidId = "";
     public static string unityAndroidIdKids = "";
     public static string unityIOSId = "";
@@ -115,6 +121,7 @@ public static class JAds
         facebookPage = "https://www.facebook.com/tumbleshire";
         youTubeVideoUrl = DefaultVideos();
         appId = "tumble1";
+        adPacing = false;
         unityAndroidId = unityAndroidIdKids = unityIOSId = "";
         googleAndroidAppId = googleAndroidInterestitialId = googleAndroidvideoId = "";
         googleAndroidRewardedVideoId = googleAndroidBannerId = "";

@@ -63,6 +63,11 @@ internal static class JAdsFields
                 if (TryList(member.Value, out var list)) setList(list);
                 else Log.Info($"Service setting {member.Name} is not a list of texts; kept the default");
             }
+            else if (member.Name == "adPacing")
+            {
+                if (member.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) JAds.adPacing = member.Value.GetBoolean();
+                else Log.Info("Service setting adPacing is not true or false; kept the default");
+            }
             else if (member.Name == "applovinID")
             {
                 // The key is a secret: it never comes from the file.

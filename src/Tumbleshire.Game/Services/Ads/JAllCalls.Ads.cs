@@ -3,6 +3,7 @@ using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.MainMenu;
+using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
@@ -17,7 +18,7 @@ public sealed partial class JAllCalls
     public static void ShowAdAt(eJAdsPage at, float xval, float yval)
     {
         var controller = JAdController.instance;
-        if (controller == null) return;
+        if (controller == null || AdGate.TakeHold()) return;
         var page = at.ToString();
         var delay = GameRandom.Range(Math.Min(xval, yval), Math.Max(xval, yval));
         controller.StartRoutine(ShowAdAfter(controller, page, delay));
@@ -32,6 +33,7 @@ public sealed partial class JAllCalls
     /// <summary>Tries the house big ad until it has been shown once this run, then asks for the menu ad.</summary>
     public static void ShowAdvanceAd()
     {
+        if (AdGate.TakeHold()) return;
         if (bigAdShownedCount > 0 || ShowBigAd()) bigAdShownedCount++;
         ShowAdAt(eJAdsPage.menu, 0.75f, 0.75f);
     }
@@ -67,7 +69,7 @@ public sealed partial class JAllCalls
 
     public static bool IsAdsDisable() => JAdController.instance != null && JAdController.IsAdsdisable;
 
-    public static bool ShowBigAd() => JAdsHandler.instance?.ShowCBigAds() ?? false;
+    public static bool ShowBigAd() => !AdGate.TakeHold() && (JAdsHandler.instance?.ShowCBigAds() ?? false);
 
     public static void ShowCSmallBanner() => JAdsHandler.instance?.ShowCBannerAds();
 

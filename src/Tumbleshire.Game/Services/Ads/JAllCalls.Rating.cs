@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.App;
+using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
@@ -19,6 +20,8 @@ public sealed partial class JAllCalls
         if (review == null) return;
         rateCounter++;
         if (RatePopUpShownedCount() > 3 || rateCounter % 3 != 0 || AppInfo.IsDevelopment) return;
+        if (!AdGate.AdmitsRatingPrompt()) return;
+        AdGate.NoteRatingPrompt();
         showingDefaultRate = true;
         if (review.reviewManager != null) review.LaunchIt();
     }

@@ -27,8 +27,8 @@ public sealed class ServiceRootWiringTests
         Assert.Equal(new[] { "Unity", "Google", "Facebook" }, ready.Select(t => t[(t.LastIndexOf(' ') + 1)..]));
         Assert.All(SandboxSettings.NetworkNames, n => Assert.True(AdNetworks.Get(n)!.IsInitialized));
 
-        // The fallback document gives level complete the code "ad" with a 60 s interstitial interval.
-        start.Host.StepFor(61, 0.1f);
+        // The fallback document gives level complete the code "ad"; it shows once its interstitial interval has passed.
+        start.Host.StepFor(start.Controller.adsHelper!.adsTiming.interstitial + 1, 0.1f);
         start.Controller.ShowAd(nameof(eJAdsPage.levelCom));
 
         Assert.NotNull(stage.Current);

@@ -21,6 +21,7 @@ internal sealed class ControllerStartFixture : IDisposable
         if (operatingSystem != null) AppInfo.OperatingSystem = operatingSystem;
         if (accepted) Host.Engine.Prefs.SetInt("IsAccepted", 1);
         JAds.Load(ShippedJAds);
+        JAds.adPacing = false; // these start-ups are about the configuration's own codes and clocks
         if (server != null) JAds.UseServer(server);
         ScreenAwake.Service = Screen;
     }

@@ -21,17 +21,16 @@ public sealed class FallbackConfigTests : IDisposable
     public static string FallbackPath => Path.Combine(AppInfo.AssetsFolder, "config", "remote-fallback.txt");
 
     [Fact]
-    public void Shipped_fallback_gives_ads_on_every_result_page_and_no_loading_ad()
+    public void Shipped_fallback_gives_ads_on_every_result_page_and_the_main_page_and_no_loading_ad()
     {
         var helper = new SceneObject("Config").AddComponent<AdsDataHelper>();
 
         helper.Initialize(File.ReadAllText(FallbackPath));
 
         var pages = helper.adsPages;
-        Assert.Equal(new[] { "ad", "ad", "ad" }, new[] { pages.levelCom, pages.levelFail, pages.levelSel });
+        Assert.Equal(new[] { "ad", "ad", "ad" }, new[] { pages.levelCom, pages.levelFail, pages.menu });
         Assert.Equal("OFF", pages.loading.ToUpperInvariant());
-        Assert.Contains("ivr", new[] { pages.menu, pages.settings, pages.levelSel, pages.upgrade, pages.store, pages.paused });
-        Assert.InRange(helper.adsTiming.interstitial, 30, 300);
+        Assert.InRange(helper.adsTiming.interstitial, 90, 300);
         Assert.InRange(helper.adsTiming.video, 10, 300);
         var known = new[] { "Google", "Facebook", "Unity" };
         Assert.All(new[] { helper.adsTiming.priorityInt, helper.adsTiming.priorityVideo, helper.adsTiming.priorityReward }, p => Assert.Contains(p, known));

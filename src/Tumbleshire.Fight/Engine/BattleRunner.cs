@@ -13,13 +13,13 @@ namespace Tumbleshire.Fight.Engine;
 /// </summary>
 public sealed class BattleRunner : Component
 {
-    public const double StepSeconds = 1.0 / FightConstants.FramesPerSecond;
+    public const double StepSeconds = SimPacer.StepSeconds;
     /// <summary>A slow frame catches up at most this many sim frames; the rest is dropped, not rushed.</summary>
-    public const int MaxStepsPerFrame = 4;
+    public const int MaxStepsPerFrame = SimPacer.MaxStepsPerFrame;
     /// <summary>Sim frames the final result stays on screen before the battle reports its end.</summary>
     public int EndDelayFrames = 150;
 
-    private double _accumulator;
+    private readonly SimPacer _pacer = new();
     private int _matchOverSteps = -1;
     private bool _decided;
     private bool _reported;
@@ -42,7 +42,7 @@ public sealed class BattleRunner : Component
     public int StepsTaken { get; private set; }
 
     /// <summary>How far game time is between the last sim frame and the next (0..1), for smooth drawing.</summary>
-    public float Alpha => (float)Math.Clamp(_accumulator / StepSeconds, 0, 1);
+    public float Alpha => _pacer.Alpha;
 
     /// <summary>After every Step: the sim's events of that frame are readable.</summary>
     public event Action<BattleSim>? Stepped;
@@ -64,7 +64,7 @@ public sealed class BattleRunner : Component
         Player1 = player1;
         Player2 = player2;
         Recorder = recorder;
-        _accumulator = 0;
+        _pacer.Reset();
         _matchOverSteps = -1;
         _decided = false;
         _reported = false;
@@ -85,16 +85,7 @@ public sealed class BattleRunner : Component
             _warmUp = false;
             return;
         }
-        _accumulator += EngineHost.Current.Clock.DeltaTime;
-        int steps = 0;
-        while (_accumulator >= StepSeconds && steps < MaxStepsPerFrame)
-        {
-            _accumulator -= StepSeconds;
-            StepOnce();
-            steps++;
-            if (_reported) return;
-        }
-        if (_accumulator >= StepSeconds) _accumulator %= StepSeconds;
+        for (int steps = _pacer.Owed(EngineHost.Current.Clock.DeltaTime); steps > 0 && !_reported; steps--) StepOnce();
     }
 
     /// <summary>Swaps one side's input mid-battle (a player drops out, tests, demos).</summary>

@@ -64,6 +64,9 @@ public sealed class NetplayPeer
 
     public StartMessage? CurrentMatch { get; private set; }
 
+    /// <summary>How many of this side's inputs the other side has acknowledged (it can simulate every frame below).</summary>
+    public int PeerAcknowledged => _peerAck;
+
     public NetplayEnd EndReason { get; private set; }
     public bool IsEnded => EndReason != NetplayEnd.None;
 

@@ -28,6 +28,7 @@ if (options.Battle != null || options.Replay != null)
     }
     options = options with { Scene = Tumbleshire.Fight.Modes.FightScenes.BattleScene };
 }
+CrashCapture.Arm(args);
 if (options.HostPort != null || options.JoinHost != null)
 {
     if (!OnlineFlags.Prepare(options, out var error))

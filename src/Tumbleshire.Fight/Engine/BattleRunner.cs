@@ -16,14 +16,15 @@ namespace Tumbleshire.Fight.Engine;
 /// </summary>
 public sealed class BattleRunner : Component
 {
-    public const double StepSeconds = 1.0 / FightConstants.FramesPerSecond;
+    public const double StepSeconds = SimPacer.StepSeconds;
     /// <summary>A slow frame catches up at most this many sim frames; the rest is dropped, not rushed.</summary>
-    public const int MaxStepsPerFrame = 4;
+    public const int MaxStepsPerFrame = SimPacer.MaxStepsPerFrame;
     /// <summary>Sim frames the final result stays on screen before the battle reports its end.</summary>
     public int EndDelayFrames = 150;
 
-    private double _accumulator;
+    private readonly SimPacer _pacer = new();
     private int _matchOverSteps = -1;
+    private bool _decided;
     private bool _reported;
     private bool _warmUp;
     private readonly FrameInput[] _specialsHeld = new FrameInput[2];
@@ -56,7 +57,7 @@ public sealed class BattleRunner : Component
     public int StepsTaken { get; private set; }
 
     /// <summary>How far game time is between the last sim frame and the next (0..1), for smooth drawing.</summary>
-    public float Alpha => (float)Math.Clamp(_accumulator / StepSeconds, 0, 1);
+    public float Alpha => _pacer.Alpha;
 
     /// <summary>After every Step: the sim's events of that frame are readable.</summary>
     public event Action<BattleSim>? Stepped;
@@ -64,7 +65,7 @@ public sealed class BattleRunner : Component
     /// <summary>Once, a little after the match is decided (or when the replay runs out).</summary>
     public Action<MatchResult>? OnFinished;
 
-    /// <summary>Once, on the sim frame the match is decided (before the winner's pose plays out).</summary>
+    /// <summary>Once, on the sim frame the match is decided (the final knock-out or time-over, before slow motion and the winner's pose).</summary>
     public Action<MatchResult>? OnDecided;
 
     public bool IsFinished => _reported;
@@ -78,8 +79,9 @@ public sealed class BattleRunner : Component
         Player1 = player1;
         Player2 = player2;
         Recorder = recorder;
-        _accumulator = 0;
+        _pacer.Reset();
         _matchOverSteps = -1;
+        _decided = false;
         _reported = false;
         _warmUp = true;
         Array.Clear(_specialsHeld);
@@ -119,16 +121,7 @@ public sealed class BattleRunner : Component
             _warmUp = false;
             return;
         }
-        _accumulator += EngineHost.Current.Clock.DeltaTime;
-        int steps = 0;
-        while (_accumulator >= StepSeconds && steps < MaxStepsPerFrame)
-        {
-            _accumulator -= StepSeconds;
-            StepOnce();
-            steps++;
-            if (_reported) return;
-        }
-        if (_accumulator >= StepSeconds) _accumulator %= StepSeconds;
+        for (int steps = _pacer.Owed(EngineHost.Current.Clock.DeltaTime); steps > 0 && !_reported; steps--) StepOnce();
     }
 
     /// <summary>Swaps one side's input mid-battle (a player drops out, tests, demos).</summary>
@@ -156,14 +149,13 @@ public sealed class BattleRunner : Component
         Recorder?.Record(Sim);
         Events.ShowAll(Sim);
         Stepped?.Invoke(Sim);
-        if (Sim.State.IsMatchOver && _matchOverSteps < 0)
-        {
-            _matchOverSteps = 0;
-            OnDecided?.Invoke(Sim.Result);
-        }
+        ReportDecision();
+        if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
+        // A replay sealed on its deciding frame plays the round's end out on empty inputs; one of a
+        // battle left before its end stops where the recording does.
         var replayOver = Player1 is ReplayInput { IsFinished: true } && Player2 is ReplayInput { IsFinished: true };
         if (_matchOverSteps >= 0) _matchOverSteps++;
-        if (!_reported && (_matchOverSteps > EndDelayFrames || (replayOver && _matchOverSteps < 0)))
+        if (!_reported && (_matchOverSteps > EndDelayFrames || (replayOver && !_decided)))
         {
             _reported = true;
             OnFinished?.Invoke(Sim.Result);
@@ -192,6 +184,7 @@ public sealed class BattleRunner : Component
         if (_matchOverSteps < 0)
         {
             _matchOverSteps = 0;
+            _decided = true;
             OnDecided?.Invoke(decided.Result);
         }
         _matchOverSteps++;
@@ -206,6 +199,18 @@ public sealed class BattleRunner : Component
     private sealed class ScriptedIdle : IFightInput
     {
         public FrameInput Next(in BattleState state) => FrameInput.None;
+    }
+
+    /// <summary>
+    /// Reports the decision if the match is decided and it has not been reported yet (every step
+    /// does this; a closing game calls it so an outcome already certain is kept).
+    /// </summary>
+    public void ReportDecision()
+    {
+        // Online only the confirmed decision counts; the predicted sim may be wrong.
+        if (_decided || Sim == null || Online != null || !Sim.IsMatchDecided) return;
+        _decided = true;
+        OnDecided?.Invoke(Sim.DecidedResult);
     }
 
     // A locked special's touch button is off, so only keys or a pad can send one; the press (not the

@@ -31,6 +31,9 @@ public sealed partial class FightEngine
 
     public bool IsBattleRunning => Session != null;
 
+    /// <summary>The game is closing: a battle whose outcome is already certain is settled before the store closes.</summary>
+    public void KeepCertainOutcome() => Session?.Runner.ReportDecision();
+
     /// <summary>Sim frames the battle's result stays up before it is reported.</summary>
     public int EndDelayFrames { get; set; } = 210;
 

@@ -57,6 +57,8 @@ public sealed partial class BattleHud : Component
     public static BattleHud Create()
     {
         var canvas = Canvas.Create("BattleHud", CanvasSortOrder);
+        // The arrows and pad steer the fighter here; the pause button answers Escape and Start instead.
+        canvas.KeyNavigation = false;
         var hud = canvas.Object.AddComponent<BattleHud>();
         hud.Build(canvas.Object);
         canvas.Enabled = false;

@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Fight.Controls;
 using Tumbleshire.Fight.Engine;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.MainMenu;
@@ -32,33 +33,13 @@ public partial class Menu
         engine.StartStoryMode();
     }
 
-    /// <summary>The computer's difficulty follows the level: mode 1 climbs from 0, the others start at 2.</summary>
+    /// <summary>The computer's difficulty follows the mode and level (see <see cref="LaunchPlan"/>).</summary>
     public void SetCPUDificulty()
     {
-        var level = GameData.GetLevel();
-        var mode = GameData.GetMode();
-        if (mode == 1 && level <= 5)
-        {
-            Log.Error("0");
-            SetDifficulty(0);
-        }
-        else if (mode == 1 && level <= 10)
-        {
-            Log.Error("1");
-            SetDifficulty(1);
-        }
-        else if (level <= 20)
-        {
-            Log.Error("2");
-            Log.Error("Dificulty+2");
-            SetDifficulty(2);
-        }
-        else
-        {
-            Log.Error("3");
-            Log.Error("Dificulty+3");
-            SetDifficulty(3);
-        }
+        var index = LaunchPlan.DifficultyFor(GameData.GetMode(), GameData.GetLevel());
+        Log.Error(SceneTable.Num(index));
+        if (index >= 2) Log.Error("Dificulty+" + SceneTable.Num(index));
+        SetDifficulty(index);
     }
 
     /// <summary>Switches the on-screen battle controls on.</summary>

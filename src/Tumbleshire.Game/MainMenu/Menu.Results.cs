@@ -278,15 +278,6 @@ public partial class Menu
 
     // ---- helpers ----------------------------------------------------------------------------
 
-    /// <summary>Adds a battle payment to the coins and the total score; returns the new total.</summary>
-    private static int Pay(int coins)
-    {
-        Wallet.Add(coins);
-        var total = Wallet.SaturatingAdd(GameData.GetTotalScore(), coins);
-        GameData.SetTotalScore(total);
-        return total;
-    }
-
     private static void RefreshLevelButtonsAfterBattle()
     {
         foreach (var button in EngineHost.Current.World.FindComponents<LevelButtons>(includeInactive: true)) button.LoadDetail();

@@ -37,6 +37,7 @@ public static class TrainingRoomScene
     public static IEnumerable<string> BuildSteps()
     {
         PrefSetUpManager.Create();
+        FocusLook.Apply();
         MainScenePreparation.RegisterMenuSounds();
         yield return "Sounds";
 
@@ -104,6 +105,7 @@ public static class TrainingRoomScene
         yield return "ControlsPageBuilder";
         TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
         yield return "LocalMatchPageBuilder";
+        KeyFocusBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

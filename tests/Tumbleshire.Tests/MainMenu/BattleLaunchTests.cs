@@ -18,7 +18,14 @@ public sealed class BattleLaunchTests
     [InlineData(1, 11, 2, "2", "Dificulty+2")]
     [InlineData(1, 20, 2, "2", "Dificulty+2")]
     [InlineData(1, 21, 3, "3", "Dificulty+3")]
-    [InlineData(2, 1, 2, "2", "Dificulty+2")]
+    // The other modes start as gently as the first (they opened at 2).
+    [InlineData(0, 1, 0, "0", null)]
+    [InlineData(2, 1, 0, "0", null)]
+    [InlineData(0, 5, 0, "0", null)]
+    [InlineData(2, 6, 1, "1", null)]
+    [InlineData(0, 10, 1, "1", null)]
+    [InlineData(2, 11, 2, "2", "Dificulty+2")]
+    [InlineData(0, 20, 2, "2", "Dificulty+2")]
     [InlineData(2, 21, 3, "3", "Dificulty+3")]
     public void Fight_button_picks_the_difficulty_from_level_and_mode(int mode, int level, int index, string line, string? second)
     {

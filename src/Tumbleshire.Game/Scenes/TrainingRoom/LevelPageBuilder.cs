@@ -100,11 +100,9 @@ public static class LevelPageBuilder
 
     private static void Arrows(Menu menu, SceneObject lists)
     {
-        var left = Kit.IconButton(lists, "ScrollLeft", IconKind.None, new Vector2(4, -50), 56, anchor: Kit.Left);
-        Kit.Fill("Chevron", left.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text });
+        var left = Chevron.Button(lists, "ScrollLeft", false, new Vector2(4, -50), 56, Kit.Left);
         left.OnClick.AddWired(menu.ScrolllerUp);
-        var right = Kit.IconButton(lists, "ScrollRight", IconKind.None, new Vector2(-4, -50), 56, anchor: Kit.Right);
-        Kit.Fill("Chevron", right.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text, PointsRight = true });
+        var right = Chevron.Button(lists, "ScrollRight", true, new Vector2(-4, -50), 56, Kit.Right);
         right.OnClick.AddWired(menu.ScrollerDown);
     }
 }

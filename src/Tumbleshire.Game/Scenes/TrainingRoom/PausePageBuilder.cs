@@ -41,6 +41,9 @@ public static class PausePageBuilder
         var home = Kit.SecondaryButton(panel, "HomeButton", "HOME", new Vector2(110, 40), new Vector2(204, 72), IconKind.Back, Kit.Bottom);
         home.OnClick.AddWired(menu.OnHome_Pause);
 
+        // Escape on the pause page resumes, as RESUME does (the battle's back key pauses).
+        root.AddComponent(new CloseOnBack { Close = resume.Press });
+
         menu.pausePage = root;
         root.SetActive(false);
     }

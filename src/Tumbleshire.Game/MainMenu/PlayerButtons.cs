@@ -1,9 +1,8 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
-namespace Tumbleshire.Game.Battle;
+namespace Tumbleshire.Game.MainMenu;
 
 /// <summary>One fighter button of the fighter page: selected, unselected or locked, and reports taps.</summary>
 public partial class PlayerButtons : Component

@@ -1,9 +1,8 @@
 using Tumbleshire.Fight.Engine;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads.Pacing;
 
-namespace Tumbleshire.Game.Battle;
+namespace Tumbleshire.Game.MainMenu;
 
 /// <summary>
 /// How the fight engine reaches the game: the versus sequence and the pause page belong to the menu,

@@ -1,4 +1,4 @@
-namespace Tumbleshire.Game.MainMenu;
+namespace Tumbleshire.Game.Rewards.Economy;
 
 /// <summary>
 /// Which fighters open by themselves and when. The level-complete page opens them and the fighter

@@ -1,20 +1,72 @@
 using System.Numerics;
+using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Rendering;
+using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// The level page: choosing a level, its side panel and the level list's scrolling.
-public partial class Menu
+/// <summary>The level page: choosing a level, its side panel and the level list's scrolling.</summary>
+public sealed class LevelSelection : MenuPart
 {
     /// <summary>Width of one level card in the list, gap included.</summary>
     public const float LevelPitch_LS = 320f;
 
-    private const float ScrollStep_LS = 0.1f;
+    private const float ScrollStep = 0.1f;
+
+    /// <summary>The level page's decoration scales with the page.</summary>
+    private const float ChapterScaleTime = 0.25f;
+
+    public PageTween? levelSelectionPage;
+
+    /// <summary>The level number last tapped, and the opponent of the level selected.</summary>
+    public int currentLevelClick, opponentNo;
+    public int[] watchCount_LS = Array.Empty<int>();
+    public SceneObject? unlockChapter1_LS;
+    public RectTransform? content_LS;
+    public SceneObject[] levelsByMode = Array.Empty<SceneObject>();
+    public SceneObject? unlockContent_LS;
+    public Label? title_LS, descript_Ls;
+    public Image? levelimage;
+    public List<Sprite> mode1levelimage = new(), mode2levelimage = new();
 
     /// <summary>The dojo mode's own level pictures; the street mode keeps <see cref="mode1levelimage"/>.</summary>
     public List<Sprite> mode0levelimage = new();
+    public ScrollView[] levelsscroller = Array.Empty<ScrollView>();
+
+    // Named by the scene data; nothing reads them.
+    public SceneObject? SidePanel_LS, lockContent_LS;
+    public Sprite[] levelButtons_Sprite = Array.Empty<Sprite>();
+
+    public void TweenLevelSelection()
+    {
+        var menu = Menu;
+        OnClickLevelButton(GameData.GetLevel(), opponentNo);
+        PageAd(eJAdsPage.levelSel);
+        if (menu.cameraChromatical2 != null) menu.cameraChromatical2.Enabled = false;
+        if (menu.cameraBluer != null) menu.cameraBluer.Enabled = true;
+        menu.currentPage = Menu.LevelSelectionPage;
+        ShowOnly(levelsByMode, GameData.GetMode());
+        levelSelectionPage?.TweenPage();
+        menu.Coins.currencyBar?.TweenPage();
+        if (unlockChapter1_LS != null)
+            Tweener.Scale(unlockChapter1_LS.Transform, Vector3.One, ChapterScaleTime, 0, EaseType.easeInCirc);
+        menu.CornerButtons(settings: false, back: true);
+        RefreshLevelButtons(includeInactive: false);
+    }
+
+    public void DeTweenLevelSelection()
+    {
+        levelSelectionPage?.DeTweenPage();
+        Menu.Coins.currencyBar?.DeTweenPage();
+        if (unlockChapter1_LS != null)
+            Tweener.Scale(unlockChapter1_LS.Transform, Vector3.Zero, ChapterScaleTime, 0, EaseType.easeInCirc);
+    }
 
     /// <summary>Selects a level (locked ones too) and shows the fight part only for an open one.</summary>
     public void OnClickLevelButton(int lvlNo, int _oppoentNo)
@@ -45,7 +97,7 @@ public partial class Menu
         {
             if (SceneTable.At(LevelPictures_LS(GameData.GetMode()), level) is { } picture) levelimage.Sprite = picture;
         }
-        if (descript_Ls != null) descript_Ls.Text = DescriptionFor_LS(level);
+        if (descript_Ls != null) descript_Ls.Text = DescriptionFor(level);
     }
 
     /// <summary>
@@ -70,11 +122,17 @@ public partial class Menu
             content_LS.AnchoredPosition = new Vector2(LevelPitch_LS - LevelPitch_LS * GameData.GetLevel(), 0);
     }
 
-    public void ScrolllerUp() => ScrollLevels_LS(+ScrollStep_LS);
+    public void ScrolllerUp() => ScrollLevels(+ScrollStep);
 
-    public void ScrollerDown() => ScrollLevels_LS(-ScrollStep_LS);
+    public void ScrollerDown() => ScrollLevels(-ScrollStep);
 
-    private void ScrollLevels_LS(float step)
+    /// <summary>Every level button of the scene reads its lock, stars and picture again.</summary>
+    internal void RefreshLevelButtons(bool includeInactive)
+    {
+        foreach (var button in EngineHost.Current.World.FindComponents<LevelButtons>(includeInactive)) button.LoadDetail();
+    }
+
+    private void ScrollLevels(float step)
     {
         if (SceneTable.At(levelsscroller, GameData.GetMode()) is not { } scroller) return;
         if (scroller.Vertical)
@@ -88,7 +146,7 @@ public partial class Menu
         }
     }
 
-    private static string DescriptionFor_LS(int level) => level switch
+    private static string DescriptionFor(int level) => level switch
     {
         <= 10 => "Complete You Journey through Novice Fighter",
         <= 20 => "Complete You Journey through Expert Fighter",

@@ -1,17 +1,23 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// The pause page over a running battle: resume, home and restart.
-public partial class Menu
+/// <summary>The pause page over a running battle: resume, home and restart.</summary>
+public sealed class PausePage : MenuPart
 {
+    public SceneObject? pausePage;
+
+    /// <summary>The two sides' names on the page.</summary>
+    public Label? playerName_PP, opponentName_PP;
+
     /// <summary>The battle's pause button.</summary>
     public void OnShowPausePage()
     {
-        var rig = TouchRig();
-        if (rig != null) rig.Canvas.Enabled = false;
+        Menu.Launch.HideInputs();
         JAllCalls.ShowAdAt(eJAdsPage.paused, 0, 0);
         JAllCalls.ShowExitPage2();
         pausePage?.SetActive(true);
@@ -21,9 +27,9 @@ public partial class Menu
     /// <summary>Resume.</summary>
     public void OnHidePausePage()
     {
-        if (cameraBluer_MainCam != null) cameraBluer_MainCam.Enabled = false;
-        var rig = TouchRig();
-        if (rig != null) rig.Canvas.Enabled = true;
+        var menu = Menu;
+        if (menu.cameraBluer_MainCam != null) menu.cameraBluer_MainCam.Enabled = false;
+        menu.Launch.ShowInputs();
         pausePage?.SetActive(false);
         FightEngine.instance?.ResumeGame();
         JAllCalls.HideAll();
@@ -33,14 +39,15 @@ public partial class Menu
     public void OnHome_Pause()
     {
         if (!IsClickable()) return;
-        if (cameraBluer_MainCam != null) cameraBluer_MainCam.Enabled = false;
+        var menu = Menu;
+        if (menu.cameraBluer_MainCam != null) menu.cameraBluer_MainCam.Enabled = false;
         FightEngine.instance?.ResumeGame();
         pausePage?.SetActive(false);
         AdGate.HoldNextPageRequest();
-        TweenMenu();
-        if (setcamera != null) setcamera.Enabled = true;
-        if (cameraBluer != null) cameraBluer.Enabled = false;
-        if (cameraChromatical2 != null) cameraChromatical2.Enabled = true;
+        menu.TweenMenu();
+        if (menu.setcamera != null) menu.setcamera.Enabled = true;
+        if (menu.cameraBluer != null) menu.cameraBluer.Enabled = false;
+        if (menu.cameraChromatical2 != null) menu.cameraChromatical2.Enabled = true;
         EndGame();
         JAllCalls.HideAll();
     }
@@ -52,7 +59,7 @@ public partial class Menu
         FightEngine.instance?.ResumeGame();
         pausePage?.SetActive(false);
         EndGame();
-        StartRoutine(LoadeInGame());
+        Menu.Versus.ShowVerses();
         JAllCalls.HideAll();
     }
 

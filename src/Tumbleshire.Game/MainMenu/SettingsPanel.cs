@@ -1,16 +1,45 @@
+using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// The difficulty slider and the settings page's service buttons.
-public partial class Menu
+/// <summary>The settings page: the difficulty slider and the service buttons.</summary>
+public sealed class SettingsPanel : MenuPart
 {
     /// <summary>The difficulty a fresh install starts with.</summary>
     private const int FirstDifficulty = 1;
+
+    public PageTween? settingsPage;
+    public Slider? aiDifficultysetting;
+
+    // Named by the scene data; nothing reads them.
+    public Sprite? signOutG, signInG, signOutFb, signInFb;
+    public Image? signGImage, signFImage;
+    public SceneObject? freecredit_LS, youtubeSubs_LS;
+
+    public void TweenSettings()
+    {
+        var menu = Menu;
+        PageAd(eJAdsPage.settings);
+        // A visit to the store from the settings must not overwrite where the settings return to.
+        if (menu.currentPage != Menu.StorePage) menu.settingsLastpage = menu.currentPage;
+        menu.currentPage = Menu.SettingsPage;
+        settingsPage?.TweenPage();
+        menu.Coins.currencyBar?.TweenPage();
+        menu.CornerButtons(settings: false, back: true);
+    }
+
+    public void DeTweenSettings()
+    {
+        settingsPage?.DeTweenPage();
+        Menu.Coins.currencyBar?.DeTweenPage();
+    }
 
     /// <summary>Sets the slider up from the engine's difficulty list and the stored choice.</summary>
     public void UpdateDifficulty()
@@ -45,6 +74,12 @@ public partial class Menu
         GameData.SetAiDifficultyVolume(difficultyValue);
     }
 
+    public void OnRate() => JAllCalls.OnRate();
+
+    public void OnMoreGames() => JAllCalls.ShowMoreGames();
+
+    public void FreeCredit() => JAllCalls.ShowFreeCredit();
+
     private static void ApplyDifficulty(int index)
     {
         var engine = FightEngine.instance;
@@ -57,10 +92,4 @@ public partial class Menu
         }
         engine.SetAiDifficulty(list[index]);
     }
-
-    public void OnRate() => JAllCalls.OnRate();
-
-    public void OnMoreGames() => JAllCalls.ShowMoreGames();
-
-    public void FreeCredit() => JAllCalls.ShowFreeCredit();
 }

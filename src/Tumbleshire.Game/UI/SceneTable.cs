@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tumbleshire.Game.MainMenu;
+namespace Tumbleshire.Game.UI;
 
 /// <summary>
 /// Reads the menu's scene tables. A table shorter than the scene's buttons is a scene fault; a

@@ -2,20 +2,48 @@ using System.Collections;
 using System.Numerics;
 using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.Tweening;
+using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// The versus sequence between the fight engine's pre-battle step and its loading screen.
-public partial class Menu
+/// <summary>The versus sequence between the fight engine's pre-battle step and its loading screen.</summary>
+public sealed class VersusSequence : MenuPart
 {
     /// <summary>Where the name panels wait off screen.</summary>
     public const float VsOffset = 2200f;
 
     private const float VsSlideTime = 0.25f;
+
+    /// <summary>Name of the current opponent, set at launch.</summary>
+    public static string opponentname = "";
+
+    public SceneObject? bgVs, vs, leftObj_Vs, rightObj_Vs;
+    public Label? playerName_Vs, opponentName_Vs;
+    public Label? connectingtext, animcounttext;
+
+    /// <summary>Opponent display names by opponent number.</summary>
+    public List<string> opponentsName = new();
+
+    /// <summary>Writer of the page's waiting text.</summary>
+    public MessageWrite? loadinganim;
+
+    /// <summary>Fighter portraits by fighter number, and the image showing the current one.</summary>
+    public List<Sprite> PlayerhedImage = new();
+    public Image? playerHed;
+
+    // Named by the scene data; nothing reads them.
+    public Image? barwhite_Vs, bargray_Vs;
+    public PageTween? loadingPage;
+    public Slider? loadingslider;
+    public Label? loadingValText;
+    public int nameofOpponet;
 
     /// <summary>The fight engine's pre-battle step.</summary>
     public void ShowVerses() => StartRoutine(LoadeInGame());
@@ -23,16 +51,18 @@ public partial class Menu
     /// <summary>Names slide in, the waiting text runs, the menu cameras go off and the engine takes over.</summary>
     public IEnumerator LoadeInGame()
     {
+        var menu = Menu;
+        var pause = menu.Pause;
         SetPlayerHed();
-        if (cameraBluer_MainCam != null) cameraBluer_MainCam.Enabled = false;
-        currentPage = "Game";
+        if (menu.cameraBluer_MainCam != null) menu.cameraBluer_MainCam.Enabled = false;
+        menu.currentPage = Menu.GamePage;
         JAllCalls.ShowBanner();
         var playerName = GameData.GetName();
         if (playerName_Vs != null) playerName_Vs.Text = playerName;
-        if (playerName_PP != null) playerName_PP.Text = playerName;
-        var opponent = SceneTable.At(opponentsName, opponentNo) ?? "";
+        if (pause.playerName_PP != null) pause.playerName_PP.Text = playerName;
+        var opponent = SceneTable.At(opponentsName, menu.Levels.opponentNo) ?? "";
         if (opponentName_Vs != null) opponentName_Vs.Text = opponent;
-        if (opponentName_PP != null) opponentName_PP.Text = opponent;
+        if (pause.opponentName_PP != null) pause.opponentName_PP.Text = opponent;
         opponentname = opponent;
         yield return Wait.Seconds(0.1f);
 
@@ -52,13 +82,13 @@ public partial class Menu
 
         yield return Wait.Seconds(0.1f);
 
-        if (setcamera != null) setcamera.Enabled = false;
+        if (menu.setcamera != null) menu.setcamera.Enabled = false;
         yield return Wait.Seconds(0.5f);
 
         DetweenVsPage();
-        if (menuCam != null) menuCam.Enabled = false;
+        if (menu.menuCam != null) menu.menuCam.Enabled = false;
         FightEngine.instance?.ShowLoadingBattleScreen(0.5f);
-        Invoke(nameof(ShowInputs), 0.5f);
+        menu.Launch.Invoke(nameof(BattleLaunch.ShowInputs), 0.5f);
     }
 
     /// <summary>Sends the versus parts back off screen.</summary>
@@ -81,11 +111,11 @@ public partial class Menu
     /// <summary>Sets the "Index" look of the object's animator.</summary>
     public void AnimateTo(SceneObject? obj, int val) => obj?.GetComponent<Animator>()?.SetInteger("Index", val);
 
-    /// <summary>The current fighter's portrait on the versus page.</summary>
+    /// <summary>The current fighter's portrait on the page.</summary>
     public void SetPlayerHed()
     {
         if (PlayerhedImage.Count == 0 || playerHed == null) return;
-        var no = OwnFighter;
+        var no = Menu.Fighters.OwnFighter;
         if (no >= 0 && no < PlayerhedImage.Count) playerHed.Sprite = PlayerhedImage[no];
     }
 }

@@ -7,11 +7,16 @@ using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// The name page, offered once over the fighter page.
-public partial class Menu
+/// <summary>The name page, offered once over the fighter page.</summary>
+public sealed class NameEntry : MenuPart
 {
     // Page motions run on the unscaled clock, like every page.
     private const float NamePageTweenTime = 0.25f;
+
+    public SceneObject? nameYourFighterPage;
+
+    /// <summary>The name field; its end-of-edit event passes the field itself.</summary>
+    public TextInput? nameInputField;
 
     public void TweenChangeYourName()
     {
@@ -36,6 +41,6 @@ public partial class Menu
             Log.Info("Found Empty");
             GameData.SetName("Guest");
         }
-        UpdatePlayerName();
+        Menu.UpdatePlayerName();
     }
 }

@@ -1,16 +1,45 @@
 using Tumbleshire.Engine.Core;
-using Tumbleshire.Game.Battle;
+using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads;
-using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.PopUps;
 
-namespace Tumbleshire.Game.MainMenu;
+namespace Tumbleshire.Game.Battle;
 
-// The locked-control pop-up: a tap on a locked special freezes the battle and offers a video that
-// opens the control for this battle.
-public partial class Menu
+/// <summary>
+/// The battle controls a reward video opens for one battle, and the pop-up that offers the video: a
+/// tap on a locked special freezes the battle until the player watches or closes it.
+/// </summary>
+public sealed class LockedControls : Component
 {
+    /// <summary>The battle controls a video can open: the hand special and the foot special.</summary>
+    public const int HandSpecialControl = 3, FootSpecialControl = 6;
+
+    /// <summary>Which locked control asked for the video: 1 (hand) or 2 (foot).</summary>
+    public int videoType;
+
+    /// <summary>The locked-control video pop-up.</summary>
+    public SceneObject? specialPowerPopUp;
+
+    /// <summary>Gives up the pending video when the pop-up closes without one (the menu's video requests).</summary>
+    public Action? onClosedWithoutVideo;
+
+    /// <summary>Locks both video controls again and redraws every lock overlay.</summary>
+    public void LockAllButtons()
+    {
+        GameData.SetControlUnlockTo("false", HandSpecialControl);
+        GameData.SetControlUnlockTo("false", FootSpecialControl);
+        Log.Info("$$$$$$$$$$$$$ lock all buttons");
+        foreach (var locker in EngineHost.Current.World.FindComponents<ControlLocker>()) locker.CheckLock();
+    }
+
+    /// <summary>A tap on a locked special (<paramref name="control"/> 1 for the hand, 2 for the foot) offers its video.</summary>
+    public void OfferVideo(int control)
+    {
+        ShowSpecialPowerPopUp();
+        videoType = control;
+    }
+
     public void ShowSpecialPowerPopUp()
     {
         JAllCalls.HideBanner();
@@ -22,7 +51,7 @@ public partial class Menu
     public void HideSpecialPowerPopUp()
     {
         // Closing gives the offer up: a video finishing later must not open the control.
-        if (rewardType == "SpcialPowerButton") _pendingVideo.Cancel();
+        onClosedWithoutVideo?.Invoke();
         EngineHost.Current.Clock.TimeScale = 1;
         JAllCalls.ShowBanner();
         specialPowerPopUp?.SetActive(false);

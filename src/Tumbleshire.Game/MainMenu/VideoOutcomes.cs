@@ -8,29 +8,30 @@ using Tumbleshire.Game.UI.PopUps;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// What a finished reward video grants. The amounts live in the economy classes; this file only
-// routes the report by rewardType and moves the pages on.
-public partial class Menu
+/// <summary>
+/// What a finished reward video grants. The amounts live in the economy classes; this part only
+/// routes the report by the menu's reward type and moves the pages on.
+/// </summary>
+public sealed class VideoOutcomes : MenuPart, IRewardVideoListener
 {
     private const float PlayerChainNextVideoDelay = 1.25f;
     private const float LevelChainNextVideoDelay = 2f;
 
-    private readonly PendingRewardVideo _pendingVideo = new();
-
-    /// <summary>A rewarded video was watched to the end; <see cref="rewardType"/> says what it was for.</summary>
+    /// <summary>A rewarded video was watched to the end; the menu's reward type says what it was for.</summary>
     public void OnCallBackVideo()
     {
-        Log.Error("rewardid=" + rewardType);
+        var menu = Menu;
+        Log.Error("rewardid=" + menu.rewardType);
         // One payment per request: a report nobody asked for (a page ad's video, a repeated report) pays nothing.
-        if (!_pendingVideo.TryTake())
+        if (!menu.VideoRequests.Pending.TryTake())
         {
             Log.Info("reward video not asked for, nothing granted");
             return;
         }
 
-        switch (rewardType)
+        switch (menu.rewardType)
         {
-            case "SpcialPowerButton": OnSpecialPowerVideoSuccess(); break;
+            case "SpcialPowerButton": menu.Locked.OnSpecialPowerVideoSuccess(); break;
             case "Player": OnPlayerChainVideo(); break;
             case "Level": OnLevelChainVideo(); break;
             case "DoubleEarning": OnDoubleEarningVideo(); break;
@@ -38,60 +39,63 @@ public partial class Menu
             case "Xreward": OnXrewardVideo(); break;
             case "CoinsGift": OnCoinsGiftVideo(); break;
             case "2xClaimLC":
-                Wallet.Add(VideoPayouts.Doubled(earnCoins));
-                OnNext_LS();
+                Wallet.Add(VideoPayouts.Doubled(menu.Results.earnCoins));
+                menu.Results.OnNext_LS();
                 break;
         }
-        UpdateCurrency();
+        menu.UpdateCurrency();
     }
 
     private void OnPlayerChainVideo()
     {
-        AdvanceChain(playerIndex, "Player", PlayerChainNextVideoDelay, TypeOfMessage.playerIsUnlock_Succ);
-        CheckPlayerDetail();
+        var fighters = Menu.Fighters;
+        AdvanceChain(fighters.playerIndex, "Player", PlayerChainNextVideoDelay, TypeOfMessage.playerIsUnlock_Succ);
+        fighters.CheckPlayerDetail();
     }
 
     private void OnLevelChainVideo()
     {
+        var levels = Menu.Levels;
         // The side panel still shows the level it was opened for: it offers the fight now.
-        if (AdvanceChain(currentLevelClick, "Level", LevelChainNextVideoDelay, TypeOfMessage.levelisUnlock_Succ)
-            && currentLevelClick == GameData.GetLevel())
+        if (AdvanceChain(levels.currentLevelClick, "Level", LevelChainNextVideoDelay, TypeOfMessage.levelisUnlock_Succ)
+            && levels.currentLevelClick == GameData.GetLevel())
         {
-            SetSidePanel_LS();
-            unlockContent_LS?.SetActive(true);
+            levels.SetSidePanel_LS();
+            levels.unlockContent_LS?.SetActive(true);
         }
-        RefreshLevelButtonsAfterBattle();
+        levels.RefreshLevelButtons(includeInactive: true);
     }
 
     /// <summary>One video of a "Player" or "Level" chain; true when it opened the item.</summary>
     private bool AdvanceChain(int item, string typeOfReward, float nextVideoDelay, TypeOfMessage unlockedMessage)
     {
-        var step = WatchChain.Advance(watchCount, toBeWatchCount, GameData.AlreadyWatchVideo(item, typeOfReward));
-        watchCount = step.WatchCount;
+        var requests = Menu.VideoRequests;
+        var step = WatchChain.Advance(requests.watchCount, requests.toBeWatchCount, GameData.AlreadyWatchVideo(item, typeOfReward));
+        requests.watchCount = step.WatchCount;
         if (!step.Unlocks)
         {
             GameData.SetAlreadyWatchVideo(item, step.PersistedCount, typeOfReward);
-            Invoke(nameof(ShowRewardAds), nextVideoDelay);
+            requests.Invoke(nameof(VideoRequests.ShowRewardAds), nextVideoDelay);
             return false;
         }
         if (typeOfReward == "Player") GameData.UnLockPlayer(item);
         else GameData.UnlockLevel(item, GameData.GetMode());
         PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, unlockedMessage);
-        rewardType = "";
+        Menu.rewardType = "";
         return true;
     }
 
     private void OnDoubleEarningVideo()
     {
         JNotification.instance?.ToastMessage("Successfully Double Coins");
-        Wallet.Add(VideoPayouts.Doubled(earnCoins));
-        OnClaimSuccess();
+        Wallet.Add(VideoPayouts.Doubled(Menu.Results.earnCoins));
+        Menu.Results.OnClaimSuccess();
     }
 
-    private void OnDoubleCoinsVideo()
+    private static void OnDoubleCoinsVideo()
     {
         Wallet.Add(VideoPayouts.WatchAgain);
-        currentDoubleCoins = VideoPayouts.NextShownGift(currentDoubleCoins);
+        PopUpManager.currentDoubleCoins = VideoPayouts.NextShownGift(PopUpManager.currentDoubleCoins);
         JAllCalls.ShowExitPage2();
         PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.GetCoins_Succ);
         JNotification.instance?.ToastMessage("Successfully Get Coins");
@@ -101,16 +105,16 @@ public partial class Menu
     {
         var multiplier = GameData.GetXReward();
         Log.Error("Xreward" + SceneTable.Num(multiplier));
-        Wallet.Add(VideoPayouts.Multiplied(multiplier, earnCoins));
-        OnNext_LS();
+        Wallet.Add(VideoPayouts.Multiplied(multiplier, Menu.Results.earnCoins));
+        Menu.Results.OnNext_LS();
     }
 
     private void OnCoinsGiftVideo()
     {
         Wallet.Add(VideoPayouts.CoinsGift);
-        currentDoubleCoins = VideoPayouts.FirstShownGift;
+        PopUpManager.currentDoubleCoins = VideoPayouts.FirstShownGift;
         PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.GetCoins_Succ);
         JNotification.instance?.ToastMessage("Successfully Get Coins");
-        rewardType = "";
+        Menu.rewardType = "";
     }
 }

@@ -1,24 +1,86 @@
 using System.Collections;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Rendering;
+using Tumbleshire.Engine.UI;
+using Tumbleshire.Fight.Characters;
 using Tumbleshire.Fight.Engine;
-using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Rewards;
 using Tumbleshire.Game.Rewards.Economy;
+using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.PopUps;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// The fighter page: browsing the fighters, buying one with coins, and going on to the modes.
-public partial class Menu
+/// <summary>The fighter page: browsing the fighters, buying one with coins, and going on to the modes.</summary>
+public sealed class FighterSelection : MenuPart
 {
-    private const float FlashSeconds_PS = 0.3f;
-    private const float NextPageDelay_PS = 0.25f;
-
-    /// <summary>Refreshes the fighter page for the fighter at <see cref="playerIndex"/>.</summary>
     public const string OwnFighterCaption = "YOUR FIGHTER";
     public const string PreviewFighterCaption = "LOCKED FIGHTER";
 
+    private const float FlashSeconds = 0.3f;
+    private const float NextPageDelay = 0.25f;
+
+    /// <summary>The fighter shown on the page.</summary>
+    public int playerIndex;
+    public PageTween? playerPanel;
+    public SceneObject[] players = Array.Empty<SceneObject>();
+    public string?[] playerFigher_Name = Array.Empty<string?>();
+    public Label? txt_fighterName_PS;
+
+    /// <summary>The caption over the name: whose fighter is shown (the player's own, or one only previewed).</summary>
+    public Label? txt_fighterCaption_PS;
+    public PageTween? lockPage_PS, unlockPage_PS;
+    public Label? txt_watchCount_PS, txt_msg_Lock_PS, txt_price_Ps;
+    public int[] watchCount_PS = Array.Empty<int>();
+    public List<PlayerButtons> pl = new();
+    public CharacterRecord[] allPlayers = Array.Empty<CharacterRecord>();
+    public int[] price_Ps = Array.Empty<int>();
+    public string[] price_Ps_st = Array.Empty<string>();
+    public SceneObject? flashimage;
+
+    /// <summary>The watch-to-unlock pop-up of a locked fighter.</summary>
+    public VideoPopUp? videoPopUp;
+
+    // Named by the scene data; nothing reads them.
+    public CharacterRecord? player1;
+    public Sprite[] playerButtons_Sprite = Array.Empty<Sprite>();
+
+    public void TweenPlayerSelection()
+    {
+        var menu = Menu;
+        if (menu.menuCam != null) menu.menuCam.Enabled = true;
+        menu.menuParticle?.SetActive(true);
+        menu.treaingRoom?.DefaltTheme();
+        if (menu.Results.isDoubleEarningClick)
+        {
+            PageAd(eJAdsPage.menu);
+            menu.Results.isDoubleEarningClick = false;
+        }
+        else
+        {
+            PageAd(eJAdsPage.upgrade);
+        }
+        if (menu.cameraBluer_MainCam != null) menu.cameraBluer_MainCam.Enabled = false;
+        if (menu.cameraChromatical2 != null) menu.cameraChromatical2.Enabled = true;
+        if (menu.cameraBluer != null) menu.cameraBluer.Enabled = false;
+        menu.currentPage = Menu.PlayerSelectionPage;
+        playerPanel?.TweenPage();
+        menu.Coins.currencyBar?.TweenPage();
+        menu.CornerButtons(settings: true, back: true);
+        CheckPlayerDetail();
+    }
+
+    public void DeTweenPlayerSelection()
+    {
+        foreach (var p in players) p.SetActive(false);
+        playerPanel?.DeTweenPage();
+        Menu.Coins.currencyBar?.DeTweenPage();
+    }
+
+    /// <summary>Refreshes the page for the fighter at <see cref="playerIndex"/>.</summary>
     public void CheckPlayerDetail()
     {
         if (pl.Count == 0)
@@ -63,9 +125,16 @@ public partial class Menu
         }
     }
 
-    /// <summary>
-    /// How the fighter can be had: the level whose win opens it, else the coins (and videos) that buy it.
-    /// </summary>
+    /// <summary>The fighters a person may take into versus or training: every open one.</summary>
+    public List<int> OpenFighters()
+    {
+        var open = new List<int>();
+        for (var i = 0; i < allPlayers.Length; i++)
+            if (GameData.IsPlayerUnlock(i)) open.Add(i);
+        return open;
+    }
+
+    /// <summary>How the fighter can be had: the level whose win opens it, else the coins (and videos) that buy it.</summary>
     public string LockHint_PS(int fighter)
     {
         if (FighterUnlocks.LevelFor(fighter) is { } level)
@@ -102,17 +171,18 @@ public partial class Menu
     public void OnNext_PS()
     {
         if (!IsClickable()) return;
+        var menu = Menu;
         if (GameData.IsChangeFighterNameShown())
         {
-            DeTweenChangeYourName();
+            menu.Name.DeTweenChangeYourName();
             DeTweenPlayerSelection();
-            Invoke(nameof(TweenModesSelection), NextPageDelay_PS);
+            menu.Invoke(nameof(Menu.TweenModesSelection), NextPageDelay);
         }
         else
         {
             // Marked as offered at once, so leaving the name page unnamed never brings it back.
             GameData.SetChangeFighterNameShownTo("true");
-            Invoke(nameof(TweenChangeYourName), NextPageDelay_PS);
+            menu.Invoke(nameof(Menu.TweenChangeYourName), NextPageDelay);
         }
     }
 
@@ -129,7 +199,7 @@ public partial class Menu
         else
         {
             GameData.UnLockPlayer(playerIndex);
-            UpdateCurrency();
+            Menu.UpdateCurrency();
             StartRoutine(ShoFlash());
             PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, TypeOfMessage.playerIsUnlock_Succ);
         }
@@ -140,8 +210,7 @@ public partial class Menu
     public IEnumerator ShoFlash()
     {
         flashimage?.SetActive(true);
-        yield return Wait.Seconds(FlashSeconds_PS);
+        yield return Wait.Seconds(FlashSeconds);
         flashimage?.SetActive(false);
     }
-
 }

@@ -1,11 +1,35 @@
+using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.UI;
+using Tumbleshire.Game.UI.Tweening;
 
 namespace Tumbleshire.Game.MainMenu;
 
-// The mode page: three modes, the third opened by the stars collected in the second.
-public partial class Menu
+/// <summary>The mode page: three modes, the third opened by the stars collected in the second.</summary>
+public sealed class ModeSelection : MenuPart
 {
-    private const float NextPageDelay_MS = 0.25f;
+    private const float NextPageDelay = 0.25f;
+
+    public PageTween? ModeSelectiobPage;
+
+    /// <summary>Labels of the modes ("Play" for an open one).</summary>
+    public Label[] modepricetext = Array.Empty<Label>();
+    public SceneObject? mode2collectstarbar;
+    public Label[] collectstarval = Array.Empty<Label>();
+    public int[] modeTotalStar = Array.Empty<int>();
+
+    public void TweenModesSelection()
+    {
+        var menu = Menu;
+        ModeSelectiobPage?.TweenPage();
+        menu.CornerButtons(settings: false, back: true);
+        menu.Coins.currencyBar?.TweenPage();
+        CheckModesDetailes();
+        menu.currentPage = Menu.ModesPage;
+    }
+
+    public void DetweenModeSelection() => ModeSelectiobPage?.DeTweenPage();
 
     /// <summary>Refreshes the mode labels and star counts, and opens mode 2 once enough stars are in.</summary>
     public void CheckModesDetailes()
@@ -36,6 +60,6 @@ public partial class Menu
         if (!GameData.IsModeUnlock(modeno)) return;
         GameData.SetMode(modeno);
         ModeSelectiobPage?.DeTweenPage();
-        Invoke(nameof(TweenLevelSelection), NextPageDelay_MS);
+        Menu.Invoke(nameof(Menu.TweenLevelSelection), NextPageDelay);
     }
 }

@@ -58,5 +58,6 @@ public static class GameClassState
         ScreenAwake.Service = null;
         SignInPageScene.isGoogleServicesAvailable = false;
         ValueChecks.Reset();
+        Online.OnlineBattleDirector.ResetClassState();
     }
 }

@@ -65,7 +65,7 @@ public sealed class BattleLaunchTests
         b.Scene.PressBackKey();
         b.StepFor(0.1f);
 
-        Assert.False(b.Menu.IsExitShowing);
+        Assert.False(b.Menu.Exit.IsExitShowing);
     }
 
     [Fact]
@@ -138,8 +138,8 @@ public sealed class BattleLaunchTests
 
         b.StepFor(0.6f);
         Assert.True(b.Rig.Canvas.Enabled);
-        Assert.Equal(new Vector3(-Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
-        Assert.Equal(new Vector3(Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
+        Assert.Equal(new Vector3(-VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
+        Assert.Equal(new Vector3(VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
 
         Assert.True(b.StepUntil(() => b.Engine.IsBattleRunning, 5f));
         Assert.Equal("Game", menu.currentPage);

@@ -21,7 +21,7 @@ public static class KeyFocusBuilder
         Page(ctx.Pages, "SettingsPage", "StoreButton");
         var store = Page(ctx.Pages, "StorePage", "TabCoins");
         store.Tabs = [ButtonIn(store.Object, "TabCoins"), ButtonIn(store.Object, "TabMore")];
-        store.CurrentTab = () => menu.storeIndex;
+        store.CurrentTab = () => menu.Store.storeIndex;
         Page(ctx.Pages, "LevelCompletePage", "NextButtonLC");
         Page(ctx.Pages, "LevelFailedPage", "RetryButton", "NoButton");
         Page(ctx.Pages, "LevelBonusPage", "ClaimButton");

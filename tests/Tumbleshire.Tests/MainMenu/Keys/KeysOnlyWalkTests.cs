@@ -117,7 +117,7 @@ public sealed class KeysOnlyWalkTests
                 }
                 break;
             case "local": Assert.Equal(arg == "1", scene.Host.Headless.Find<Tumbleshire.Game.Scenes.TrainingRoom.LocalMatch.LocalMatchPage>(includeInactive: true)!.IsOpen); break;
-            case "exit": Assert.Equal(arg == "1", scene.Menu.IsExitShowing); break;
+            case "exit": Assert.Equal(arg == "1", scene.Menu.Exit.IsExitShowing); break;
             case "running": Assert.False(battle!.Engine.Session!.Runner.Paused); break;
             default: throw new ArgumentException("unknown step " + step);
         }
@@ -141,7 +141,7 @@ public sealed class KeysOnlyWalkTests
 
         Assert.Equal(MenuController.StorePage, scene.Page);
         Assert.Contains("TabCoins", walk.Reachable);
-        Assert.False(scene.Menu.IsExitShowing);
+        Assert.False(scene.Menu.Exit.IsExitShowing);
     }
 
     /// <summary>Up: active, on screen and not scaled away (surfaces hide either way).</summary>

@@ -23,6 +23,7 @@ public static class ClosingSave
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(frame);
         var store = host.Prefs;
+        Fight.Engine.FightEngine.instance?.KeepCertainOutcome();
         if (!store.HasUncommittedChanges || store.Flush(QuickTry)) return;
 
         StoreNotice.Show(Notice);

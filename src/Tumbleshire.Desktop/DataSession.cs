@@ -7,14 +7,30 @@ namespace Tumbleshire.Desktop;
 /// <summary>
 /// The files of one run: where they live, the lock that keeps a second copy from writing them, the
 /// log and the store. Whatever goes wrong, the run gets a store (saving or not) and the player is told.
+/// A save another program holds locked is waited for (<see cref="Waiting"/>), never replaced.
 /// </summary>
 public sealed class DataSession : IDisposable
 {
     private DataFolderLock? _lock;
+    private readonly string? _folder;
+    private volatile PrefsStore? _prefs;
+    private volatile SaveLock? _waiting;
 
-    private DataSession(PrefsStore prefs) => Prefs = prefs;
+    private DataSession(PrefsStore? prefs, string? folder = null)
+    {
+        _prefs = prefs;
+        _folder = folder;
+    }
 
-    public PrefsStore Prefs { get; }
+    /// <summary>The store; only missing while <see cref="Waiting"/> is set.</summary>
+    public PrefsStore Prefs => _prefs ?? throw new InvalidOperationException("The save is still locked by another program.");
+
+    /// <summary>Set while another program holds the save locked: the store opens once <see cref="TryOpenSave"/> succeeds.</summary>
+    public SaveLock? Waiting => _waiting;
+
+    /// <summary>What the player is told when the lock file cannot be made, so the game cannot tell whether another copy runs.</summary>
+    public const string NoLockNotice =
+        "The game cannot make sure it is the only copy using this save (its lock file tumbleshire.lock cannot be created), so this copy will not save progress. Your saved file was not changed.";
 
     public static DataSession Open(IReadOnlyList<string> args)
     {
@@ -36,16 +52,37 @@ public sealed class DataSession : IDisposable
             return new DataSession(PrefsStore.OpenReadOnly(Path.Combine(dataFolder, PrefsStore.FileName), DataFolderLock.SecondCopyNotice));
         }
 
-        Fight.Engine.ReplayArchive.Folder = DataFolder.ReplaysFolder(dataFolder);
         Log.OpenFile(DataFolder.LogFile(dataFolder));
+        if (folderLock == null && Directory.Exists(dataFolder))
+        {
+            // Without the lock another copy could be writing the same save: read it, write nothing.
+            Fight.Engine.ReplayArchive.Folder = null;
+            Log.Info($"Tumbleshire {AppInfo.Version} on {AppInfo.OperatingSystem}; data folder {dataFolder} (read only: no lock file)");
+            return new DataSession(PrefsStore.OpenReadOnly(Path.Combine(dataFolder, PrefsStore.FileName), NoLockNotice));
+        }
+
+        Fight.Engine.ReplayArchive.Folder = DataFolder.ReplaysFolder(dataFolder);
         Log.Info($"Tumbleshire {AppInfo.Version} on {AppInfo.OperatingSystem}; data folder {dataFolder}");
-        return new DataSession(PrefsStore.Open(dataFolder)) { _lock = folderLock };
+        var session = new DataSession(null, dataFolder) { _lock = folderLock };
+        session.TryOpenSave();
+        return session;
+    }
+
+    /// <summary>Opens the save (again, after a lock); true once the store is there.</summary>
+    public bool TryOpenSave()
+    {
+        if (_prefs != null) return true;
+        // The lock is logged the first time; the retries while it lasts are not.
+        var store = PrefsStore.OpenUnlessLocked(_folder!, out var locked, logLock: _waiting == null);
+        _waiting = locked;
+        _prefs = store;
+        return store != null;
     }
 
     /// <summary>Releases the folder after the store is closed (the host's shutdown closes it).</summary>
     public void Dispose()
     {
-        Prefs.Dispose();
+        _prefs?.Dispose();
         _lock?.Dispose();
         _lock = null;
     }

@@ -35,7 +35,7 @@ public static class DesktopHost
         AppInfo.AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
-        var prefs = session.Prefs;
+        ReportCrashCapture();
         GameServerAddress.Apply(options.Server, Environment.GetEnvironmentVariable);
 
         // Checked before the window opens, so a mistyped name costs no window and no wait.
@@ -63,10 +63,16 @@ public static class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (OpenGL 3.3 is needed).");
-            prefs.Commit();
             Log.CloseFile();
             return 1;
         }
+        if (session.Waiting != null && !SaveLockWait.Run(session))
+        {
+            Raylib.CloseWindow();
+            Log.CloseFile();
+            return 0;
+        }
+        var prefs = session.Prefs;
         Raylib.SetWindowMinSize(320, 180);
         SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -197,6 +203,16 @@ public static class DesktopHost
         GameScenes.RegisterAll(registry);
         DevScenes.Register(registry);
         return registry.Names.ToArray();
+    }
+
+    // A managed failure nobody caught is written out in full before the runtime ends the process.
+    private static void ReportCrashCapture()
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error("Unhandled exception, the game stops: " + e.ExceptionObject);
+        TaskScheduler.UnobservedTaskException += (_, e) => Log.Error("A background task failed unobserved: " + e.Exception);
+        if (CrashCapture.Problem is { } problem) Log.Error(problem);
+        else if (Environment.GetEnvironmentVariable(CrashCapture.Switch) == "1")
+            Log.Info($"Crash capture on: a crash leaves a dump and a stack report in {AppInfo.DataFolder}");
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

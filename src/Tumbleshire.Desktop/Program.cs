@@ -18,6 +18,7 @@ if (options.PaintIcons is { } iconFolder)
     return 0;
 }
 if (options.Simulate is { } battles) return BattleFlags.Simulate(battles, options.Seed, options.Jobs ?? 1);
+if (options.NetplaySim != null) return BattleFlags.NetplaySim(options);
 if (options.Battle != null || options.Replay != null)
 {
     if (!BattleFlags.Prepare(options, out var error))
@@ -26,5 +27,19 @@ if (options.Battle != null || options.Replay != null)
         return 2;
     }
     options = options with { Scene = Tumbleshire.Fight.Modes.FightScenes.BattleScene };
+}
+CrashCapture.Arm(args);
+if (options.HostPort != null || options.JoinHost != null)
+{
+    if (!OnlineFlags.Prepare(options, out var error))
+    {
+        Terminal.Error("tumbleshire: " + error);
+        return 2;
+    }
+    options = options with { Scene = Tumbleshire.Game.Online.DirectMatchScene.Name };
+    var code = DesktopHost.Run(options, args);
+    if (Tumbleshire.Game.Online.OnlineBattleDirector.LastDecided is { } decided)
+        Terminal.Out("Match result: " + Tumbleshire.Game.Online.OnlineBattleDirector.ResultLine(decided));
+    return code;
 }
 return DesktopHost.Run(options, args);

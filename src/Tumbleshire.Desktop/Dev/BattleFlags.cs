@@ -1,4 +1,5 @@
 using Tumbleshire.Fight.Modes;
+using Tumbleshire.Fight.Netplay;
 using Tumbleshire.Fight.Simulation;
 
 namespace Tumbleshire.Desktop.Dev;
@@ -15,6 +16,18 @@ public static class BattleFlags
         HeadlessBattles.Simulate(battles, (ulong)(seed ?? 1), output, jobs);
         output.Flush();
         return 0;
+    }
+
+    /// <summary>"--netplay-sim N": online matches through a simulated link; the summary line, and 0 only without desyncs.</summary>
+    public static int NetplaySim(LaunchOptions o)
+    {
+#pragma warning disable RS0030 // the simulation's report is the command's output
+        var output = Console.Out;
+#pragma warning restore RS0030
+        var link = new LinkConditions(o.Latency ?? 0, o.Jitter ?? 0, o.Loss ?? 0);
+        var summary = NetplaySimulation.Run(o.NetplaySim ?? 1, link, (ulong)(o.Seed ?? 1), output, o.Jobs ?? Environment.ProcessorCount);
+        output.Flush();
+        return summary.Desyncs == 0 ? 0 : 1;
     }
 
     /// <summary>Checks "--battle F O D" or "--replay FILE" and sets what the battle scene starts.</summary>

@@ -21,7 +21,7 @@ public static class DataFolder
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(getEnv);
-        var chosen = Choose(args, getEnv);
+        var chosen = Choose(args, getEnv, quiet: false);
         if (chosen == null)
         {
             Log.Error("No home folder was found (HOME is not set to an absolute folder), so there is nowhere to keep a save.");
@@ -44,11 +44,20 @@ public static class DataFolder
     public const string NoFolderNotice =
         "There is no home folder to keep your progress in, so this session will not be saved. Start the game with --data-dir FOLDER to keep it.";
 
+    /// <summary>The folder <see cref="Resolve"/> would choose, as an absolute path, without creating it or logging; null when there is none.</summary>
+    public static string? Locate(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(getEnv);
+        var chosen = Choose(args, getEnv, quiet: true);
+        return chosen == null ? null : Path.GetFullPath(chosen);
+    }
+
     public static string LogFile(string dataFolder) => Path.Combine(dataFolder, LogFileName);
 
     public static string ReplaysFolder(string dataFolder) => Path.Combine(dataFolder, ReplaysFolderName);
 
-    private static string? Choose(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    private static string? Choose(IReadOnlyList<string> args, Func<string, string?> getEnv, bool quiet)
     {
         for (int i = 0; i < args.Count; i++)
         {
@@ -56,13 +65,13 @@ public static class DataFolder
             if (arg == ArgumentName)
             {
                 if (i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1])) return args[i + 1];
-                Log.Error($"{ArgumentName} needs a folder after it; using the default data folder.");
+                if (!quiet) Log.Error($"{ArgumentName} needs a folder after it; using the default data folder.");
             }
             else if (arg.StartsWith(ArgumentName + "=", StringComparison.Ordinal))
             {
                 var value = arg[(ArgumentName.Length + 1)..];
                 if (!string.IsNullOrWhiteSpace(value)) return value;
-                Log.Error($"{ArgumentName} needs a folder after it; using the default data folder.");
+                if (!quiet) Log.Error($"{ArgumentName} needs a folder after it; using the default data folder.");
             }
         }
 

@@ -33,9 +33,23 @@ public sealed partial class PrefsStore
     /// read is renamed aside (kept) and a fresh store starts, with <see cref="RecoveryNotice"/> set;
     /// when no file can be used at all, the session runs on an in-memory store and says so.
     /// </summary>
-    public static PrefsStore Open(string dataFolder)
+    public static PrefsStore Open(string dataFolder) =>
+        OpenUnlessLocked(dataFolder, out var locked) ?? Unsaved(LockedNotice(locked!));
+
+    /// <summary>What the player is told while another program holds the save's lock.</summary>
+    public static string LockedNotice(SaveLock locked) =>
+        $"Your saved progress is locked by {locked.HolderText}, so progress made now will not be saved. Your saved file was not changed.";
+
+    /// <summary>
+    /// Like <see cref="Open"/>, except that a save locked by another program (a database tool, a
+    /// backup) comes back as null with who holds it, instead of a session that keeps nothing: the
+    /// caller waits, tells the player and calls again, so the save opens with its values once the
+    /// lock goes. Moving the file aside or starting afresh under that lock would lose it.
+    /// </summary>
+    public static PrefsStore? OpenUnlessLocked(string dataFolder, out SaveLock? locked, bool logLock = true)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
+        locked = null;
         string path;
         try
         {
@@ -66,9 +80,10 @@ public sealed partial class PrefsStore
 
         if (errorCode is SqliteBusy or SqliteLocked)
         {
-            // Another running copy holds the file; moving it aside under that copy would damage it.
-            Log.Error($"Prefs store {path} is in use by another process: {problem}");
-            return Unsaved("Your saved progress is in use by another copy of the game, so progress made now will not be saved.");
+            // This copy holds the data folder's lock, so the holder is some other program.
+            locked = new SaveLock(path, SaveLock.FindHolders(path), problem);
+            if (logLock) Log.Error($"Prefs store {path} is locked by {locked.HolderText}: {problem}");
+            return null;
         }
 
         if (errorCode is SqliteNoMem or SqliteIoErr or SqliteFull)

@@ -33,6 +33,8 @@ public sealed partial class PrefsStore : IDisposable
     private readonly object _writeLock = new();
     private readonly SemaphoreSlim _writeSignal = new(0);
     private readonly ManualResetEventSlim _retryDelay = new(false);
+    private readonly AutoResetEvent _wake = new(false);
+    private bool _lastFailureBusy;
     private Thread? _writer;
     private volatile bool _stopWriter;
     private string? _writeNotice;
@@ -141,22 +143,44 @@ public sealed partial class PrefsStore : IDisposable
     public void CommitInBackground()
     {
         if (!TakeBatch(out var batch)) return;
-        lock (_pendingLock) MergePendingUnlocked(batch);
-        EnsureWriter();
+        lock (_pendingLock)
+        {
+            MergePendingUnlocked(batch);
+            EnsureWriter();
+        }
         _writeSignal.Release();
     }
 
-    /// <summary>Waits up to the timeout for the background writer to write what it holds; false if it could not.</summary>
+    /// <summary>
+    /// Hands what changed to the background writer, wakes it if it is waiting to try again, and
+    /// waits up to the timeout for it to be written; false if it could not be. The calling thread
+    /// never runs a transaction itself, so a locked file costs it at most the timeout.
+    /// </summary>
     public bool Flush(TimeSpan timeout)
     {
-        Commit();
+        CommitInBackground();
+        return WaitForWrites(timeout);
+    }
+
+    /// <summary>Waits up to the timeout (without writing) until the background writer holds nothing; false if it still does.</summary>
+    public bool WaitForWrites(TimeSpan timeout)
+    {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (HasUnwrittenChanges && waited.Elapsed < timeout)
+        lock (_pendingLock)
         {
-            lock (_writeLock) WritePending();
-            if (HasUnwrittenChanges) _retryDelay.Wait(TimeSpan.FromMilliseconds(100));
+            if (_pending.Count == 0) return true;
+            if (_connection == null) return false;
+            EnsureWriter();
+            _writeSignal.Release();
+            _wake.Set();
+            while (_pending.Count > 0)
+            {
+                var left = timeout - waited.Elapsed;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_pendingLock, left);
+            }
+            return true;
         }
-        return !HasUnwrittenChanges;
     }
 
     /// <summary>
@@ -219,9 +243,14 @@ public sealed partial class PrefsStore : IDisposable
                 backoff = TimeSpan.FromMilliseconds(250);
                 continue;
             }
-            // A full disk or a lock held elsewhere: try again a little later, never faster than this.
-            _retryDelay.Wait(backoff);
-            backoff = TimeSpan.FromMilliseconds(Math.Min(backoff.TotalMilliseconds * 2, 5000));
+            // A full disk: try again a little later, never faster than this, sooner when someone waits.
+            // A lock held elsewhere: SQLite's busy wait already polled it, so try again at once.
+            if (!_lastFailureBusy)
+            {
+                WaitHandle.WaitAny([_wake, _retryDelay.WaitHandle], backoff);
+                backoff = TimeSpan.FromMilliseconds(Math.Min(backoff.TotalMilliseconds * 2, 5000));
+            }
+            else _retryDelay.Wait(TimeSpan.FromMilliseconds(50));
             if (_stopWriter) return;
             _writeSignal.Release();
         }
@@ -241,6 +270,7 @@ public sealed partial class PrefsStore : IDisposable
         SqliteTransaction? tx = null;
         try
         {
+            TransactionForTests?.Invoke();
             tx = _connection.BeginTransaction();
             _upsert!.Transaction = tx;
             foreach (var (key, v) in items)
@@ -256,6 +286,7 @@ public sealed partial class PrefsStore : IDisposable
                 // Only what was written goes; a newer value that arrived meanwhile stays for the next round.
                 foreach (var (key, v) in items)
                     if (_pending.TryGetValue(key, out var now) && now.Equals(v)) _pending.Remove(key);
+                Monitor.PulseAll(_pendingLock);
             }
             if (_failedCommits > 0)
             {
@@ -268,6 +299,7 @@ public sealed partial class PrefsStore : IDisposable
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
             TryRollback(tx);
+            _lastFailureBusy = e is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
             // Retried until it works; one line and one notice per run of failures keeps both readable.
             if (_failedCommits++ == 0)
             {
@@ -282,6 +314,9 @@ public sealed partial class PrefsStore : IDisposable
             tx?.Dispose();
         }
     }
+
+    /// <summary>Tests see which thread runs each transaction (the frame's must never run one).</summary>
+    internal Action? TransactionForTests;
 
     private static string WriteFailureNotice(Exception e) =>
         e is SqliteException { SqliteErrorCode: SqliteFull }
@@ -319,6 +354,7 @@ public sealed partial class PrefsStore : IDisposable
         }
         _writeSignal.Dispose();
         _retryDelay.Dispose();
+        _wake.Dispose();
     }
 
     private void Checkpoint()

@@ -34,9 +34,19 @@ public sealed class ReplayStore
                 path = Path.Combine(Folder, FileNameFor(stamp));
             }
             string temp = path + ".tmp";
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                ReplaySerializer.Write(replay, file);
-            File.Move(temp, path, overwrite: false);
+            try
+            {
+                using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                using (var output = WrapForTests?.Invoke(file) ?? file)
+                    ReplaySerializer.Write(replay, output);
+                File.Move(temp, path, overwrite: false);
+            }
+            catch
+            {
+                // A full disk fails the write (or the close that flushes it): no half file stays behind.
+                TryDelete(temp);
+                throw;
+            }
             Prune();
             error = null;
             return path;
@@ -46,6 +56,15 @@ public sealed class ReplayStore
             error = "Could not save the replay: " + e.Message;
             return null;
         }
+    }
+
+    /// <summary>Tests stand in for a full disk by wrapping the file being written.</summary>
+    internal Func<Stream, Stream>? WrapForTests { get; set; }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the next save's prune removes it */ }
     }
 
     /// <summary>The stored replays' file names, newest first.</summary>

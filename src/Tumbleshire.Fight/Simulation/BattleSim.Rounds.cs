@@ -91,13 +91,19 @@ public sealed partial class BattleSim
     private bool MatchDecided() =>
         _s.P1.RoundWins >= Config.RoundsToWin || _s.P2.RoundWins >= Config.RoundsToWin || _s.RoundsPlayed >= Config.MaxRounds;
 
-    private void FinishMatch()
+    // Rounds and summed health are final when the last round ends; the match-over frame only announces this.
+    private BattleWinner DecidedWinner()
     {
-        ref var a = ref _s.P1;
-        ref var b = ref _s.P2;
-        var winner = a.RoundWins != b.RoundWins ? (a.RoundWins > b.RoundWins ? BattleWinner.Player1 : BattleWinner.Player2)
+        ref readonly var a = ref _s.P1;
+        ref readonly var b = ref _s.P2;
+        return a.RoundWins != b.RoundWins ? (a.RoundWins > b.RoundWins ? BattleWinner.Player1 : BattleWinner.Player2)
             : a.HealthTotal != b.HealthTotal ? (a.HealthTotal > b.HealthTotal ? BattleWinner.Player1 : BattleWinner.Player2)
             : BattleWinner.Draw;
+    }
+
+    private void FinishMatch()
+    {
+        var winner = DecidedWinner();
         _s.Winner = winner;
         _s.Phase = BattlePhase.MatchOver;
         _s.PhaseFrame = 0;

@@ -54,6 +54,16 @@ public sealed partial class BattleSim
 
     public MatchResult Result => new(_s.Winner, _s.P1.RoundWins, _s.P2.RoundWins, _s.RoundsPlayed, _s.Frame);
 
+    /// <summary>
+    /// True from the frame the last round ends (the final knock-out or time-over): nothing after it
+    /// (slow motion, the round-end pause, the winner's pose) can change who won.
+    /// </summary>
+    public bool IsMatchDecided => _s.IsMatchOver || (_s.Phase == BattlePhase.RoundEnd && MatchDecided());
+
+    /// <summary>The outcome as it stands once <see cref="IsMatchDecided"/>: the same winner the match-over frame announces.</summary>
+    public MatchResult DecidedResult =>
+        new(_s.IsMatchOver ? _s.Winner : DecidedWinner(), _s.P1.RoundWins, _s.P2.RoundWins, _s.RoundsPlayed, _s.Frame);
+
     public CharacterRecord Character(int side) => side == 0 ? Config.Player1 : Config.Player2;
 
     /// <summary>The move a fighter is performing, or null.</summary>

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tumbleshire.Engine.Storage;
 using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
@@ -9,6 +10,7 @@ namespace Tumbleshire.Tests.MainMenu;
 [Collection("Engine")]
 public sealed class ResultsKeptAtKnockOutTests : IDisposable
 {
+    private static readonly TimeSpan WriterTimeout = TimeSpan.FromSeconds(30);
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -16,44 +18,56 @@ public sealed class ResultsKeptAtKnockOutTests : IDisposable
     /// <summary>What a second program would read from the file right now (as after a kill).</summary>
     private PrefsStore OnDisk() => PrefsStore.OpenReadOnly(_folder.File(PrefsStore.FileName), "check");
 
+    /// <summary>Knocks one side out until the final round ends: the deciding frame, before slow motion and the match-over frame.</summary>
     private static void KnockOutUntilDecided(BattleScene b, bool player1Wins)
     {
         var sim = b.Engine.Session!.Runner.Sim;
         Assert.True(b.StepUntil(() =>
         {
-            DevRoundCheat.KnockOut(player1Wins ? 1 : 0);
-            return sim.State.IsMatchOver;
+            if (!sim.IsMatchDecided) DevRoundCheat.KnockOut(player1Wins ? 1 : 0);
+            return sim.IsMatchDecided;
         }, 60f), "the battle was not decided");
+        Assert.False(sim.State.IsMatchOver);
+    }
+
+    private PrefsStore UseFile(BattleScene b)
+    {
+        var file = PrefsStore.Open(_folder.Path);
+        PrefsStore.Current.CopyAllTo(file);
+        PrefsStore.Current = file;
+        return file;
+    }
+
+    private void AssertWinOnDisk(int coinsBefore, PrefsStore file)
+    {
+        using var disk = OnDisk();
+        Assert.Equal(coinsBefore + 5250, disk.GetInt("Coins"));
+        PrefsStore.Current = disk;
+        Assert.True(GameData.IsLevelUnlock(8, 1));
+        Assert.Equal(3, GameData.GetLevelStar(1));
+        PrefsStore.Current = file;
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_store_on_disk_holds_the_outcome_before_the_result_page(bool win)
+    public void The_store_on_disk_holds_the_outcome_from_the_deciding_knock_out(bool win)
     {
         using var b = new BattleScene(level: 7);
-        using var file = PrefsStore.Open(_folder.Path);
-        PrefsStore.Current.CopyAllTo(file);
         var before = PrefsStore.Current;
-        PrefsStore.Current = file;
+        using var file = UseFile(b);
         try
         {
             var coins = GameData.GetCoins();
             b.LaunchToBattle();
             KnockOutUntilDecided(b, win);
-            Assert.False(b.Menu.levelCompletPage!.Object.ActiveInHierarchy && b.Engine.Session!.Runner.IsFinished);
+            Assert.True(file.WaitForWrites(WriterTimeout));
 
-            using (var disk = OnDisk())
+            if (win) AssertWinOnDisk(coins, file);
+            else
             {
-                if (win)
-                {
-                    Assert.Equal(coins + 5250, disk.GetInt("Coins"));
-                    PrefsStore.Current = disk;
-                    Assert.True(GameData.IsLevelUnlock(8, 1));
-                    Assert.Equal(3, GameData.GetLevelStar(1));
-                    PrefsStore.Current = file;
-                }
-                else Assert.True(disk.GetInt("Coins") > coins);
+                using var disk = OnDisk();
+                Assert.True(disk.GetInt("Coins") > coins);
             }
             Assert.True(b.Engine.Session!.ReplaySaved);
 
@@ -71,6 +85,47 @@ public sealed class ResultsKeptAtKnockOutTests : IDisposable
         }
         finally
         {
+            PrefsStore.Current = before;
+        }
+    }
+
+    [Fact]
+    public void A_save_locked_by_another_program_holds_no_frame_and_takes_the_win_once_the_lock_goes()
+    {
+        using var b = new BattleScene(level: 7);
+        var before = PrefsStore.Current;
+        using var file = UseFile(b);
+        var frameThread = Environment.CurrentManagedThreadId;
+        var writtenOnFrameThread = 0;
+        file.TransactionForTests = () =>
+        {
+            if (Environment.CurrentManagedThreadId == frameThread) Interlocked.Increment(ref writtenOnFrameThread);
+        };
+        try
+        {
+            var coins = GameData.GetCoins();
+            b.LaunchToBattle();
+            using (var other = new SqliteConnection($"Data Source={_folder.File(PrefsStore.FileName)};Pooling=False"))
+            {
+                other.Open();
+                using (var begin = other.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN EXCLUSIVE";
+                    begin.ExecuteNonQuery();
+                }
+                KnockOutUntilDecided(b, player1Wins: true);
+                Assert.Equal(coins + 5250, GameData.GetCoins());
+                Assert.True(file.HasUncommittedChanges);
+            }
+
+            // Nothing more is asked of the store: its writer takes the lock as soon as it is free.
+            Assert.True(file.WaitForWrites(WriterTimeout));
+            AssertWinOnDisk(coins, file);
+            Assert.Equal(0, writtenOnFrameThread);
+        }
+        finally
+        {
+            file.TransactionForTests = null;
             PrefsStore.Current = before;
         }
     }

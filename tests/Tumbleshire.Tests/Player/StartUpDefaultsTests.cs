@@ -71,6 +71,11 @@ public sealed class StartUpDefaultsTests : IDisposable
 
         Assert.Equal(ServiceHost.PinnedNow.AddHours(hours), TimeOf(key));
         Assert.Equal(ServiceHost.PinnedNow, manager.nextTime);
+        // Beside the local text, the instant it means, as round-trip UTC text.
+        var utc = Store.GetString(key + TimeText.UtcSuffix);
+        Assert.EndsWith("Z", utc);
+        Assert.True(TimeText.TryParseUtc(utc, out var instant), key + "Utc holds no instant");
+        Assert.Equal(_host.Engine.Clock.ToUtc(ServiceHost.PinnedNow.AddHours(hours)), instant);
     }
 
     [Fact]

@@ -4,8 +4,10 @@ using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Platform.Notifications;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Daily;
+using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.Services.Social;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
@@ -138,7 +140,7 @@ public sealed class DailyRewardTests
         using var s = new MenuScene();
         var daily = Daily(s);
         s.Menu.currentPage = "Game";
-        s.Host.Engine.Prefs.SetString(DailyRewardPanelBuilder.TimerKey, TimeText.Format(s.Host.Engine.Clock.LocalNow));
+        DueTime.Write(DailyRewardPanelBuilder.TimerKey, s.Host.Engine.Clock.LocalNow);
         s.StepFor(2f);
         Assert.False(daily.isLoadedPanel);
         s.Menu.currentPage = "Menu";

@@ -2,7 +2,9 @@ using System.Numerics;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Wheels;
+using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Scenes.TrainingRoom;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;
@@ -83,9 +85,9 @@ public sealed class LuckyWheelTests
         using var _ = s;
         s.Tap(wheel.TurnButton!.Object);
         Assert.True(wheel._isStarted);
-        var due = TimeText.Parse(s.Host.Engine.Prefs.GetString(LuckyWheelPageBuilder.TimerKey), default);
-        Assert.Equal(s.Host.Engine.Clock.LocalNow.AddMinutes(30), due, TimeSpan.FromSeconds(3));
         s.StepFor(5f);
+        var due = TimeText.Read(s.Host.Engine.Prefs, LuckyWheelPageBuilder.TimerKey, default);
+        Assert.Equal(s.Host.Engine.Clock.LocalNow.AddMinutes(30), due, TimeSpan.FromSeconds(3));
         Assert.False(wheel.TurnButton!.Interactable);
         var coins = GameData.GetCoins();
         wheel.TurnWheel();
@@ -95,6 +97,27 @@ public sealed class LuckyWheelTests
         s.Host.Engine.Clock.AdvanceLocal(TimeSpan.FromMinutes(30));
         s.StepFor(1.1f);
         Assert.True(wheel.TurnButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(3.9f, true)]
+    [InlineData(5f, false)]
+    public void A_turn_is_spent_when_its_prize_is_paid_so_one_cut_short_is_free_at_the_next_start(float quitAfter, bool freeAgain)
+    {
+        var (s, wheel) = Store();
+        using var _ = s;
+        wheel.TurnWheel();
+        s.StepFor(quitAfter);
+
+        // The game ends here and starts again on the same save.
+        s.Host.Engine.Scenes.LoadNow(TrainingRoomScene.Name);
+        s.StepFor(1f);
+        s.TapAndSettle(s.Menu.store_Menu);
+        s.TapAndSettle(s.Host.Headless.FindByName("LuckyWheelButton"));
+        s.StepFor(1.1f);
+
+        Assert.Equal(freeAgain, s.Host.Headless.Find<FortuneWheelManager>()!.freeTurn);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class SubTimerTests
     [InlineData(24, 0, 0, "1 Days")]
     public void The_countdown_word_reads_minutes_and_seconds_or_whole_days(int hours, int minutes, int seconds, string word)
     {
-        using var rig = new TimerRig();
+        // A period long enough for every wait of the table.
+        using var rig = new TimerRig(t => t.hoursToGo = 72);
         rig.DueIn(new TimeSpan(hours, minutes, seconds));
         rig.Timer.UpdateLabel();
         Assert.Equal(word, rig.Label.Text);
@@ -28,7 +29,11 @@ public sealed class SubTimerTests
     [InlineData(51, 0, 0, "2 Days")]
     public void A_timer_that_shows_hours_never_passes_a_long_wait_off_as_minutes(int hours, int minutes, int seconds, string word)
     {
-        using var rig = new TimerRig(t => t.showHours = true);
+        using var rig = new TimerRig(t =>
+        {
+            t.showHours = true;
+            t.hoursToGo = 72;
+        });
         rig.DueIn(new TimeSpan(hours, minutes, seconds));
         rig.Timer.UpdateLabel();
         Assert.Equal(word, rig.Label.Text);
@@ -131,5 +136,57 @@ public sealed class SubTimerTests
         rig.Headless.Clock.AdvanceLocal(TimeSpan.FromSeconds(1));
         rig.Timer.UpdateLabel();
         Assert.Equal(1, rig.Listener.Reports);
+    }
+
+    private static readonly TimeZoneInfo West12 = TimeZoneInfo.CreateCustomTimeZone("Test-12", TimeSpan.FromHours(-12), "UTC-12", "UTC-12");
+    private static readonly TimeZoneInfo East14 = TimeZoneInfo.CreateCustomTimeZone("Test+14", TimeSpan.FromHours(14), "UTC+14", "UTC+14");
+    private static readonly DateTime Instant = new(2024, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_day_long_period_started_in_one_time_zone_counts_the_same_instant_in_another(bool eastward)
+    {
+        using var rig = new TimerRig(t =>
+        {
+            t.minuteToGo = 0;
+            t.hoursToGo = 24;
+            t.showHours = true;
+        });
+        rig.Headless.Clock.SetUtcNow(Instant, eastward ? West12 : East14);
+        rig.Timer.StartNextTime();
+        var text = rig.StoredDue;
+
+        rig.Headless.Clock.SetUtcNow(Instant.AddSeconds(18), eastward ? East14 : West12);
+        rig.Timer.UpdateLabel();
+
+        Assert.Equal("23:59:42", rig.Label.Text);
+        Assert.Equal(0, rig.Listener.Reports);
+        Assert.Equal(text, rig.StoredDue); // the local text stays as it was written
+        Assert.Equal(TimeText.FormatUtc(Instant.AddHours(24)), rig.Headless.Prefs.GetString(TimerRig.Key + TimeText.UtcSuffix));
+    }
+
+    [Theory]
+    [InlineData(9999 * 24.0, "23:59:59", true)] // 12/31/9999
+    [InlineData(24 + 1 / 60.0, "23:59:59", true)]
+    [InlineData(23.5, "23:29:59", false)]
+    public void A_due_time_more_than_one_period_ahead_counts_one_period_from_now_and_says_so_once(double hoursAhead, string word, bool logged)
+    {
+        using var rig = new TimerRig(t =>
+        {
+            t.minuteToGo = 0;
+            t.hoursToGo = 24;
+            t.showHours = true;
+        });
+        var farAhead = hoursAhead > 9000 ? new DateTime(9999, 12, 31, 23, 59, 59) : rig.LocalNow.AddHours(hoursAhead);
+        rig.Headless.Prefs.SetString(TimerRig.Key, TimeText.Format(farAhead));
+
+        rig.Timer.UpdateLabel();
+        rig.Headless.Clock.AdvanceLocal(TimeSpan.FromSeconds(1));
+        rig.Timer.UpdateLabel();
+
+        Assert.Equal(word, rig.Label.Text);
+        Assert.Equal(logged ? 1 : 0, rig.Headless.LogEntries.Count(e => e.Text.Contains("more than one period ahead", StringComparison.Ordinal)));
+        Assert.Equal(0, rig.Listener.Reports);
     }
 }

@@ -17,6 +17,7 @@ public sealed class FreeCreditPageTests : IDisposable
     private const string SubscribeAgain = "Must subscribe to channel, Try Again";
     private const string VideoOk = "You just rewarded 50 coins for subscribing our channel";
     private const string VideoAgain = "Must watch a video, Try again";
+    private const string VideoToday = "Video credit already given today, come back tomorrow";
 
     private readonly ServiceHost _host;
     private readonly RecordingNotification _toasts;
@@ -67,16 +68,23 @@ public sealed class FreeCreditPageTests : IDisposable
         Assert.All(_host.Opened, u => Assert.Equal(JAds.youTubeSubUrl, u));
     }
 
-    [Fact]
-    public void A_video_counts_after_twenty_seconds_away_and_can_be_watched_again()
+    [Theory]
+    [InlineData("19", 0, VideoAgain)]
+    [InlineData("19,21", 1, VideoAgain + "|" + VideoOk)]
+    [InlineData("21,21,21", 1, VideoOk + "|" + VideoToday + "|" + VideoToday)]
+    [InlineData("21,+23h,21", 1, VideoOk + "|" + VideoToday)]
+    [InlineData("21,+24h,21", 2, VideoOk + "|" + VideoOk)]
+    public void A_video_counts_after_twenty_seconds_away_and_pays_at_most_once_a_day(string steps, int paid, string toasts)
     {
         var coins = Wallet.Balance;
-        Away(_page.WatchYouTubeVideo, 19);
-        Away(_page.WatchYouTubeVideo, 21);
-        Away(_page.WatchYouTubeVideo, 21);
+        foreach (var step in steps.Split(','))
+        {
+            if (step.StartsWith('+')) _host.Engine.Clock.AdvanceLocal(TimeSpan.FromHours(int.Parse(step[1..^1], System.Globalization.CultureInfo.InvariantCulture)));
+            else Away(_page.WatchYouTubeVideo, double.Parse(step, System.Globalization.CultureInfo.InvariantCulture));
+        }
 
-        Assert.Equal(new[] { VideoAgain, VideoOk, VideoOk }, _toasts.Toasts);
-        Assert.Equal(coins + 2 * JFreeCredit.VideoCoins, Wallet.Balance);
+        Assert.Equal(toasts.Split('|'), _toasts.Toasts);
+        Assert.Equal(coins + paid * JFreeCredit.VideoCoins, Wallet.Balance);
         Assert.All(_host.Opened, u => Assert.Contains(u, JAds.youTubeVideoUrl));
         Assert.True(_page.watchBtn!.Interactable);
     }

@@ -193,7 +193,9 @@ public sealed class PrefsStoreFileTests : IDisposable
             }
             using var blocked = PrefsStore.Open(_folder.Path);
             Assert.Null(blocked.FilePath);
-            Assert.Contains("another copy", blocked.RecoveryNotice);
+            // This copy holds the data folder's lock, so the holder is another program, not another copy.
+            Assert.Contains("locked by another program", blocked.RecoveryNotice);
+            Assert.DoesNotContain("another copy", blocked.RecoveryNotice);
         }
 
         Assert.False(File.Exists(DbPath + ".broken-1"));

@@ -89,7 +89,14 @@ public class SubTimer : Component
     }
 
     /// <summary>Time left in this period (zero or less once due).</summary>
-    public TimeSpan Remaining => DueTime.Remaining(prefString, Clock.LocalNow);
+    public TimeSpan Remaining
+    {
+        get
+        {
+            var now = Clock.LocalNow;
+            return DueTime.ReadWithin(prefString, now, Period) - now;
+        }
+    }
 
     private TimeSpan Period => DueTime.Period(hoursToGo, minuteToGo, secondsToGo);
 

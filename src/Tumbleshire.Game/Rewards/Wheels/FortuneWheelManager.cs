@@ -2,8 +2,8 @@ using System.Numerics;
 using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
+using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.Rewards.Wheels;
 
@@ -11,7 +11,9 @@ namespace Tumbleshire.Game.Rewards.Wheels;
 /// The lucky wheel. A turn lasts four seconds of game time and stops on one of the twelve sectors,
 /// each as likely as the others; the pointer then reads the prize under it and the player is paid
 /// that prize, once per turn. Turns are free and come one per period of the countdown on the same
-/// object ("GainSomethingByTime" offers a turn, a turn restarts the countdown with "StartNextTime").
+/// object ("GainSomethingByTime" offers a turn, the paid prize restarts the countdown with
+/// "StartNextTime"). The turn is spent only when its prize is paid: a turn cut short by a quit or a
+/// crash leaves the countdown due, so the turn is still free at the next start.
 /// </summary>
 public class FortuneWheelManager : Component
 {
@@ -37,7 +39,11 @@ public class FortuneWheelManager : Component
     private bool _unpaidTurn;
 
     /// <summary>The countdown's report: the period is over, a turn is free again.</summary>
-    public void GainSomethingByTime() => freeTurn = true;
+    /// <remarks>The countdown keeps reporting while it is due, so a turn under way (not yet paid) ignores it.</remarks>
+    public void GainSomethingByTime()
+    {
+        if (!_unpaidTurn) freeTurn = true;
+    }
 
     public void TurnWheel()
     {
@@ -45,7 +51,6 @@ public class FortuneWheelManager : Component
         if (_isStarted || !freeTurn) return;
         freeTurn = false;
         _unpaidTurn = true;
-        Object.SendMessage("StartNextTime", requireReceiver: true);
 
         _currentLerpRotationTime = 0;
         _sectorsAngles = LuckyWheelRules.SectorAngles();
@@ -87,7 +92,7 @@ public class FortuneWheelManager : Component
         if (!_unpaidTurn) return;
         _unpaidTurn = false;
         Wallet.Add(reward.rewardval);
-        Menu.instance?.UpdateCurrency();
+        Object.SendMessage("StartNextTime", requireReceiver: true);
     }
 
     public void RewardCoins(int awardCoins)

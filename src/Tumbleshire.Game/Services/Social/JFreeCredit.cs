@@ -1,8 +1,8 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
+using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Services.Ads;
 
 namespace Tumbleshire.Game.Services.Social;
@@ -16,6 +16,10 @@ public class JFreeCredit : Component
     public const float SubscribeSeconds = 3.0f;
     public const float VideoSeconds = 20.0f;
     public const int VideoCoins = 50;
+
+    /// <summary>When the video credit may be paid again: one payment a day, whatever the number of returns.</summary>
+    public const string VideoCreditNextTimeKey = "FreeCreditVideoNextTime";
+    public static readonly TimeSpan VideoCreditPeriod = TimeSpan.FromHours(24);
 
     /// <summary>The live page controller; null when no free-credit page exists.</summary>
     public static JFreeCredit? instance;
@@ -142,14 +146,26 @@ public class JFreeCredit : Component
                     return;
                 }
                 nativeOutTime = now;
+                if (!TakeVideoCredit())
+                {
+                    Toast("Video credit already given today, come back tomorrow");
+                    break;
+                }
                 Wallet.Add(VideoCoins);
                 Toast("You just rewarded 50 coins for subscribing our channel");
                 break;
         }
         freeCreditType = "";
         CheckCreditStuff();
-        // Credit may have been paid: the menu's coin bar shows the new balance.
-        Menu.instance?.UpdateCurrency();
+    }
+
+    /// <summary>True at most once a day: the day's video credit is taken and the next one is a day away.</summary>
+    private static bool TakeVideoCredit()
+    {
+        var today = EngineHost.Current.Clock.LocalNow;
+        if (DueTime.ReadWithin(VideoCreditNextTimeKey, today, VideoCreditPeriod) > today) return false;
+        DueTime.Write(VideoCreditNextTimeKey, today + VideoCreditPeriod);
+        return true;
     }
 
     private static void Toast(string msg) => JNotification.instance?.ToastMessage(msg);

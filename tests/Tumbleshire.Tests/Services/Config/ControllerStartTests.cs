@@ -88,9 +88,17 @@ public sealed class ControllerStartTests
     [Fact]
     public async Task The_interstitial_clock_starts_when_the_configuration_arrives()
     {
-        using var server = new LoopbackServer(ctx => LoopbackServer.Answer(ctx, Encoding.UTF8.GetBytes(ServerDocument)));
+        // The server holds its answer until three seconds of game time have passed, however slowly they run.
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var server = new LoopbackServer(async ctx =>
+        {
+            await answer.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            await LoopbackServer.Answer(ctx, Encoding.UTF8.GetBytes(ServerDocument));
+        });
         using var start = new ControllerStartFixture(server.BaseUrl).Build();
         start.Host.StepFor(3);
+        Assert.Equal("", start.Controller.ConfigurationSource);
+        answer.SetResult();
 
         await start.WaitForConfiguration();
 

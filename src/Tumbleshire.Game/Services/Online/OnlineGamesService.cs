@@ -4,8 +4,8 @@ using Tumbleshire.Game.Platform.GamesService;
 namespace Tumbleshire.Game.Services.Online;
 
 /// <summary>
-/// The games service with the game's server behind it. Signing in registers the player's key with
-/// the server when it answers and signs the local profile in either way, so the game never waits
+/// The games service with the game's server behind it. Signing in signs the local profile in at
+/// once and registers the player's key with the server when it answers, so the game never waits
 /// for the network. Scores and achievements are kept locally as before and queued for the server
 /// (<see cref="OnlineOutbox"/>). The leaderboard screen shows the global board while the server
 /// answers and the board of this device when it does not.
@@ -22,13 +22,17 @@ public sealed class OnlineGamesService(LocalGamesService local, OnlineAccount ac
     public bool IsAuthenticated => local.IsAuthenticated;
     public string PlayerName => local.PlayerName;
 
+    /// <summary>
+    /// Signs the local profile in at once (the game never waits for the network) and the player in
+    /// on the server alongside; once the server answers, waiting reports go out.
+    /// </summary>
     public void Authenticate(Action<bool> done)
     {
+        local.Authenticate(done);
         account.SignIn(online =>
         {
-            if (!online) Log.Info("Games service: the server did not answer; signing in with the profile on this device");
-            local.Authenticate(done);
-            outbox.Flush();
+            if (online) outbox.Flush();
+            else Log.Info("Games service: the server did not answer; the profile on this device keeps the scores until it does");
         });
     }
 

@@ -25,6 +25,7 @@ public sealed class BattleRunner : Component
     private bool _reported;
     private bool _warmUp;
     private readonly FrameInput[] _specialsHeld = new FrameInput[2];
+    private readonly bool[] _knockOut = new bool[2];
 
     public BattleSim Sim { get; private set; } = null!;
     public IFightInput Player1 { get; private set; } = null!;
@@ -70,6 +71,7 @@ public sealed class BattleRunner : Component
         _reported = false;
         _warmUp = true;
         Array.Clear(_specialsHeld);
+        Array.Clear(_knockOut);
         StepsTaken = 0;
     }
 
@@ -97,6 +99,9 @@ public sealed class BattleRunner : Component
         if (_accumulator >= StepSeconds) _accumulator %= StepSeconds;
     }
 
+    /// <summary>The development knock-out: the side's health empties on the next sim frame, as part of its input (so replays keep it).</summary>
+    public void KnockOutOnNextStep(int side) => _knockOut[side] = true;
+
     /// <summary>Swaps one side's input mid-battle (a player drops out, tests, demos).</summary>
     public void SetInput(int side, IFightInput input)
     {
@@ -110,6 +115,9 @@ public sealed class BattleRunner : Component
         ApplyLocks();
         var in1 = Player1.Next(in Sim.State);
         var in2 = Player2.Next(in Sim.State);
+        if (_knockOut[0]) in1 |= FrameInput.KnockedOut;
+        if (_knockOut[1]) in2 |= FrameInput.KnockedOut;
+        Array.Clear(_knockOut);
         if (Player1Human) ReportLockedPress(0, in1);
         if (Player2Human) ReportLockedPress(1, in2);
         Sim.Step(in in1, in in2);

@@ -27,7 +27,8 @@ public sealed class InputState
     private readonly StringBuilder _typedPending = new();
     private readonly GamepadState[] _pads = new GamepadState[MaxPads];
     private readonly GamepadState[] _idlePads = new GamepadState[MaxPads];
-    private readonly HashSet<object> _holders = new();
+    private readonly List<(object Holder, int Layer)> _holders = new();
+    private readonly HashSet<Key> _taken = new();
     private static readonly IReadOnlyList<Touch> NoTouches = Array.Empty<Touch>();
     private readonly bool[] _mouseRaw = new bool[3];
     private readonly bool[] _mouseDown = new bool[3];
@@ -60,13 +61,45 @@ public sealed class InputState
     /// <summary>True while some overlay holds the input.</summary>
     public bool IsHeld => _holders.Count > 0;
 
-    /// <summary>The holder takes the input from the game until it lets go (holding twice counts once).</summary>
-    public void Hold(object holder) => _holders.Add(holder);
+    /// <summary>
+    /// The holder takes the input from the game until it lets go (holding twice counts once). Of
+    /// several holders, the one on the highest layer (its canvas order) gets the keys; on the same
+    /// layer, the one that took hold last.
+    /// </summary>
+    public void Hold(object holder, int layer = 0)
+    {
+        var i = _holders.FindIndex(h => ReferenceEquals(h.Holder, holder));
+        if (i >= 0)
+        {
+            if (_holders[i].Layer == layer) return;
+            _holders.RemoveAt(i);
+        }
+        _holders.Add((holder, layer));
+    }
 
-    public void LetGo(object holder) => _holders.Remove(holder);
+    public void LetGo(object holder) => _holders.RemoveAll(h => ReferenceEquals(h.Holder, holder));
+
+    /// <summary>Whether this holder is the one the keys go to.</summary>
+    public bool IsTopHolder(object holder)
+    {
+        var top = -1;
+        for (var i = 0; i < _holders.Count; i++)
+            if (top < 0 || _holders[i].Layer >= _holders[top].Layer) top = i;
+        return top >= 0 && ReferenceEquals(_holders[top].Holder, holder);
+    }
 
     /// <summary>For the holder itself: a key pressed this frame, held or not.</summary>
     public bool WasPressedByHolder(Key k) => _down.Contains(k) && (!_was.Contains(k) || _tapped.Contains(k));
+
+    /// <summary>
+    /// For the top holder: a key pressed this frame, used up by asking. One press acts once: nobody
+    /// else sees it in this frame, not another holder and not the game once the holder lets go.
+    /// </summary>
+    public bool TakePress(object holder, Key k)
+    {
+        if (!IsTopHolder(holder) || !WasPressedByHolder(k) || !_taken.Add(k)) return false;
+        return true;
+    }
 
     internal int RawTouchCount => _touches.Count;
     internal Touch RawTouch(int i) => _touches[i];
@@ -85,7 +118,7 @@ public sealed class InputState
     private string _typed = "";
 
     public bool IsDown(Key k) => !IsHeld && _down.Contains(k);
-    public bool WasPressed(Key k) => !IsHeld && _down.Contains(k) && (!_was.Contains(k) || _tapped.Contains(k));
+    public bool WasPressed(Key k) => !IsHeld && !_taken.Contains(k) && _down.Contains(k) && (!_was.Contains(k) || _tapped.Contains(k));
     public bool WasReleased(Key k) => !IsHeld && !_down.Contains(k) && _was.Contains(k);
 
     /// <summary>Pressed this frame, or held long enough for the key to repeat (text editing).</summary>
@@ -209,6 +242,7 @@ public sealed class InputState
     /// <summary>Called at the end of a frame so next frame's presses compare against this one.</summary>
     internal void EndFrame()
     {
+        _taken.Clear();
         _was.Clear();
         foreach (var k in _down) _was.Add(k);
         // A tapped key that is up again is released in the next frame, unless the backend says it is still held.

@@ -5,6 +5,7 @@ using Tumbleshire.Fight.AI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 namespace Tumbleshire.Tests.MainMenu;
 
 [Collection("Engine")]
@@ -18,7 +19,14 @@ public sealed class BattleLaunchTests
     [InlineData(1, 11, 2, "2", "Dificulty+2")]
     [InlineData(1, 20, 2, "2", "Dificulty+2")]
     [InlineData(1, 21, 3, "3", "Dificulty+3")]
-    [InlineData(2, 1, 2, "2", "Dificulty+2")]
+    // The other modes start as gently as the first (they opened at 2).
+    [InlineData(0, 1, 0, "0", null)]
+    [InlineData(2, 1, 0, "0", null)]
+    [InlineData(0, 5, 0, "0", null)]
+    [InlineData(2, 6, 1, "1", null)]
+    [InlineData(0, 10, 1, "1", null)]
+    [InlineData(2, 11, 2, "2", "Dificulty+2")]
+    [InlineData(0, 20, 2, "2", "Dificulty+2")]
     [InlineData(2, 21, 3, "3", "Dificulty+3")]
     public void Fight_button_picks_the_difficulty_from_level_and_mode(int mode, int level, int index, string line, string? second)
     {
@@ -30,6 +38,22 @@ public sealed class BattleLaunchTests
         if (second != null) Assert.Equal(1, b.Lines(second));
         Assert.Same(AiDifficulties.All[index], b.Engine.Config.AiDifficulty);
         Assert.Equal(index.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Scene.Host.Engine.Prefs.GetString("AiDifficulty", ""));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 9, 0)]
+    [InlineData(2, 1, 3)]
+    public void Fighting_straight_from_the_level_page_fights_the_opponent_its_card_shows(int mode, int level, int lastTapped)
+    {
+        using var b = new BattleScene(level, mode, opponent: lastTapped);
+        b.Menu.TweenLevelSelection();
+        b.StepFor(1f);
+
+        b.Menu.OnFight();
+
+        Assert.Same(Roster.Opponents[LevelTables.OpponentFor(mode, level)], b.Engine.Config.Player2Character);
+        Assert.NotSame(Roster.Opponents[lastTapped], b.Engine.Config.Player2Character);
     }
 
     [Fact]
@@ -58,7 +82,7 @@ public sealed class BattleLaunchTests
         b.Scene.PressBackKey();
         b.StepFor(0.1f);
 
-        Assert.False(b.Menu.IsExitShowing);
+        Assert.False(b.Menu.Exit.IsExitShowing);
     }
 
     [Fact]
@@ -103,10 +127,12 @@ public sealed class BattleLaunchTests
 
         menu.OnFight();
         b.StepFor(0.05f);
-        Assert.Equal("Rowan", menu.playerName_Vs!.Text);
-        Assert.Equal("Rowan", menu.playerName_PP!.Text);
-        Assert.Equal(Roster.Opponents[2].Name, menu.opponentName_Vs!.Text);
-        Assert.Equal(Roster.Opponents[2].Name, menu.opponentName_PP!.Text);
+        // Both cards name the two fighters in one form, as the loading screen does.
+        var own = Roster.Fighters[menu.Fighters.OwnFighter].Name.ToUpperInvariant();
+        Assert.Equal(own, menu.playerName_Vs!.Text);
+        Assert.Equal(own, menu.playerName_PP!.Text);
+        Assert.Equal(Roster.Opponents[2].Name.ToUpperInvariant(), menu.opponentName_Vs!.Text);
+        Assert.Equal(Roster.Opponents[2].Name.ToUpperInvariant(), menu.opponentName_PP!.Text);
         Assert.Equal(Roster.Opponents[2].Name, Menu.opponentname);
 
         b.StepFor(0.4f);
@@ -131,8 +157,8 @@ public sealed class BattleLaunchTests
 
         b.StepFor(0.6f);
         Assert.True(b.Rig.Canvas.Enabled);
-        Assert.Equal(new Vector3(-Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
-        Assert.Equal(new Vector3(Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
+        Assert.Equal(new Vector3(-VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
+        Assert.Equal(new Vector3(VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
 
         Assert.True(b.StepUntil(() => b.Engine.IsBattleRunning, 5f));
         Assert.Equal("Game", menu.currentPage);

@@ -73,7 +73,7 @@ public sealed class FighterPageTests : IDisposable
     {
         OpenFighterPage();
         var hints = new Dictionary<int, string>();
-        for (var f = 0; f < 20; f++)
+        for (var f = 0; f < Roster.Fighters.Count; f++)
         {
             ChooseFighter(f);
             if (!GameData.IsPlayerUnlock(f)) hints[f] = Menu.txt_msg_Lock_PS!.Text;
@@ -130,7 +130,7 @@ public sealed class FighterPageTests : IDisposable
         ChooseFighter(4);
 
         var buttons = Menu.pl.ToDictionary(b => b.playerNo);
-        Assert.Equal(20, buttons.Count);
+        Assert.Equal(Roster.Fighters.Count, buttons.Count);
         Assert.True(buttons[4].selected!.ActiveSelf);
         Assert.False(buttons[4].unselected!.ActiveSelf);
         Assert.True(buttons[1].unselected!.ActiveSelf);
@@ -232,7 +232,7 @@ public sealed class FighterPageTests : IDisposable
         Assert.Equal(0, _scene.Host.Engine.Prefs.GetInt("Player"));
         Assert.Equal(1, GameData.GetCurrentPlayerNo());
         Assert.True(Shown(Menu.unlockPage_PS));
-        Assert.Equal("Akai", Menu.txt_fighterName_PS!.Text);
+        Assert.Equal("Kenji", Menu.txt_fighterName_PS!.Text);
 
         _scene.Host.Engine.Scenes.LoadNow(Tumbleshire.Game.Scenes.TrainingRoomScene.Name);
         _scene.StepFor(1f);

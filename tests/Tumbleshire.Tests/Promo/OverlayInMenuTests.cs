@@ -42,12 +42,12 @@ public sealed class OverlayInMenuTests : IDisposable
 
         _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
         Step();
-        Assert.True(Menu.instance!.IsExitShowing);
+        Assert.True(Menu.instance!.Exit.IsExitShowing);
         Assert.True(_handler.exitPage!.ActiveSelf && _handler.canvas_Ads!.Enabled);
 
         _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
         Step();
-        Assert.False(Menu.instance.IsExitShowing);
+        Assert.False(Menu.instance.Exit.IsExitShowing);
         Assert.False(_handler.exitPage.ActiveSelf || _handler.canvas_Ads.Enabled);
     }
 
@@ -85,5 +85,49 @@ public sealed class OverlayInMenuTests : IDisposable
         Assert.Null(Menu.instance);
         Assert.False(_handler.smallAd.ActiveSelf);
         Assert.False(_handler.canvas_Ads!.Enabled);
+    }
+
+    /// <summary>Opens one house surface over the main page and answers the object that shows it.</summary>
+    private SceneObject Open(string surface)
+    {
+        _config.moreGameList = new List<MoreGameDetail> { PromoStage.Game("tumbleshire_games"), PromoStage.Game("skyline_drift") };
+        _config.bigAdGame = PromoStage.Game("orbit_smash");
+        _handler._bigAd2017!.canShow = true;
+        _handler._moreGame2017!.isMoreGameReady = true;
+        Tumbleshire.Engine.Net.Reachability.Override = Tumbleshire.Engine.Net.NetworkReachability.ReachableViaLocalArea;
+        switch (surface)
+        {
+            case "big ad": Assert.True(_handler.ShowCBigAds()); return _handler.bigAd!;
+            case "news": _handler.ShowNewsAds(); return _handler.newsAdsAvailable!;
+            case "more games": _handler.ShowMoreGame(); return _handler.moreGameContent[1]!;
+            default: _handler.ShowFreeCredit(); return _handler.freeCreditPage!;
+        }
+    }
+
+    [Theory]
+    [InlineData("big ad")]
+    [InlineData("news")]
+    [InlineData("more games")]
+    [InlineData("free credit")]
+    public void One_back_key_over_a_house_surface_closes_that_surface_and_reaches_nothing_behind_it(string surface)
+    {
+        try
+        {
+            var shown = Open(surface);
+            Step();
+            Assert.True(shown.ActiveInHierarchy);
+            Assert.True(_host.Engine.Input.IsHeld);
+
+            _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
+            Step();
+
+            Assert.False(shown.ActiveInHierarchy);
+            Assert.False(Menu.instance!.Exit.IsExitShowing);
+            Assert.False(_host.Engine.Input.IsHeld);
+        }
+        finally
+        {
+            Tumbleshire.Engine.Net.Reachability.Override = null;
+        }
     }
 }

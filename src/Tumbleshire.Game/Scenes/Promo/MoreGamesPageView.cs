@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Promo;
 
@@ -21,24 +22,44 @@ public sealed class MoreGamesPageView : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void Open()
     {
         // A list that never came is asked for again when the player wants it.
         feed?.Fetch();
         view?.SetActive(true);
+        EngineHost.Current.Input.Hold(this, MoreGamesPageBuilder.SortOrder);
         Refresh();
     }
 
-    public void Close() => view?.SetActive(false);
+    public void Close()
+    {
+        view?.SetActive(false);
+        EngineHost.Current.Input.LetGo(this);
+    }
 
     protected override void Update()
     {
-        if (IsOpen) Refresh();
+        // Open, the page is the top surface: keys and pads go to it alone, and the back key closes it.
+        var input = EngineHost.Current.Input;
+        if (!IsOpen)
+        {
+            input.LetGo(this);
+            return;
+        }
+        input.Hold(this, MoreGamesPageBuilder.SortOrder);
+        if (input.TakePress(this, Key.Escape))
+        {
+            Close();
+            input.LetGo(this);
+            return;
+        }
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        EngineHost.Current.Input.LetGo(this);
+        if (instance == this) instance = null;
     }
 
     private void Refresh()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.Net;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
@@ -63,7 +64,48 @@ public class JAdsHandler : Component
 
     protected override void OnDestroy()
     {
+        EngineHost.Current.Input.LetGo(this);
         if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// A surface over the whole game (big ad, news page, more-games panel, free-credit page) takes
+    /// the keys and pads from the game below while it is up, and the back key closes it alone.
+    /// </summary>
+    protected override void Update()
+    {
+        RefreshInputHold();
+        if (!FullSurfaceUp) return;
+        if (EngineHost.Current.Input.TakePress(this, Key.Escape)) CloseTopSurface();
+    }
+
+    /// <summary>Whether a surface that covers the game is up (the exit pages and the small banner sit beside the game's own pages).</summary>
+    public bool FullSurfaceUp
+    {
+        get
+        {
+            if (canvas_Ads is { Enabled: false }) return false;
+            foreach (var o in new[] { bigAd, newsAdsAvailable, newsAdsUnAvailable, freeCreditPage })
+                if (o is { ActiveSelf: true }) return true;
+            foreach (var piece in moreGameContent)
+                if (piece is { ActiveSelf: true }) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The back key over the overlay: the news page closes as its OK does, the others as their close buttons do.</summary>
+    private void CloseTopSurface()
+    {
+        if (freeCreditPage is not { ActiveSelf: true } && (newsAdsAvailable is { ActiveSelf: true } || newsAdsUnAvailable is { ActiveSelf: true }))
+            OnCloseNewsAds();
+        else HideAll();
+    }
+
+    private void RefreshInputHold()
+    {
+        var input = EngineHost.Current.Input;
+        if (FullSurfaceUp) input.Hold(this, canvas_Ads?.SortOrder ?? 0);
+        else input.LetGo(this);
     }
 
     private static AdsDataHelper? Config => AdsDataHelper.instance;
@@ -150,6 +192,7 @@ public class JAdsHandler : Component
         OpenOverlay();
         if (BigAdAvailable) newsAdsAvailable?.SetActive(true);
         else newsAdsUnAvailable?.SetActive(true);
+        RefreshInputHold();
     }
 
     public virtual void OnCloseNewsAds() => HideAllToShow();
@@ -260,5 +303,6 @@ public class JAdsHandler : Component
     private void SetCanvas(bool on)
     {
         if (canvas_Ads != null) canvas_Ads.Enabled = on;
+        RefreshInputHold();
     }
 }

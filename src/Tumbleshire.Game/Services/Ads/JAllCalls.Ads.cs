@@ -2,7 +2,6 @@ using System.Collections;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
 
@@ -58,13 +57,15 @@ public sealed partial class JAllCalls
         else if (AppInfo.IsDevelopment) CallBackVideo();
     }
 
-    /// <summary>A rewarded video was watched to the end: restart the video clock, then tell the menu and the battle bridge.</summary>
+    /// <summary>
+    /// A rewarded video was watched to the end: restart the video clock, then tell every listener of
+    /// the scene (the menu's video outcomes, then the battle bridge).
+    /// </summary>
     public static void CallBackVideo()
     {
         var controller = JAdController.instance;
         if (controller != null) controller.previousTimeRewardedOrIVR = Now;
-        Menu.instance?.OnCallBackVideo();
-        GameManager.instance?.OnCallBackVideo();
+        foreach (var listener in EngineHost.Current.World.FindComponents<IRewardVideoListener>()) listener.OnCallBackVideo();
     }
 
     public static bool IsAdsDisable() => JAdController.instance != null && JAdController.IsAdsdisable;

@@ -59,6 +59,42 @@ public sealed class SandboxOverlayTests : IDisposable
         Assert.Equal(1, taps);
     }
 
+    /// <summary>Stands for the game and a house surface under the ad: what each of them got of the back key.</summary>
+    private sealed class BackKeyReaders : Component
+    {
+        public readonly object House = new();
+        public int GameSaw, HouseTook;
+
+        protected override void LateUpdate()
+        {
+            var input = EngineHost.Current.Input;
+            if (input.BackPressed) GameSaw++;
+            if (input.TakePress(House, Key.Escape)) HouseTook++;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_back_key_closes_the_ad_on_top_and_reaches_nothing_under_it(bool houseSurfaceUnder)
+    {
+        var readers = new SceneObject("Readers").AddComponent<BackKeyReaders>();
+        var input = _bed.Host.Engine.Input;
+        if (houseSurfaceUnder) input.Hold(readers.House, 200);
+        var ad = _bed.Loaded(AdFormat.Interstitial, _events);
+        ad.Show();
+        _bed.Host.StepFor(5.1);
+
+        _bed.Host.Headless.PressKey(Key.Escape);
+        _bed.Host.StepFor(0.1);
+
+        Assert.Null(_bed.Stage.Current);
+        Assert.Equal("closed watched", _events[^1]);
+        Assert.Equal(0, readers.GameSaw);
+        Assert.Equal(0, readers.HouseTook);
+        Assert.Equal(houseSurfaceUnder, input.IsHeld);
+    }
+
     [Fact]
     public void A_rewarded_video_closed_early_asks_first_and_gives_no_completion()
     {

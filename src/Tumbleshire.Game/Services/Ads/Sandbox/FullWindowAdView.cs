@@ -125,7 +125,8 @@ public sealed class FullWindowAdView : Component
                 if (Ad.Format == AdFormat.RewardedVideo) Ad.ReportCompleted();
             }
         }
-        if (EngineHost.Current.Input.WasPressedByHolder(Key.Escape))
+        // The ad on top is the one the back key goes to, and the press goes no further.
+        if (EngineHost.Current.Input.TakePress(Ad.Network.Stage, Key.Escape))
         {
             if (IsAskingToClose) _confirm!.SetActive(false);
             else if (CanClose) OnClosePressed();

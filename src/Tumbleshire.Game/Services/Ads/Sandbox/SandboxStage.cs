@@ -82,7 +82,7 @@ public sealed class SandboxStage : Component
             return false;
         }
         Current = FullWindowAdView.Open(Object, ad, Settings);
-        EngineHost.Current.Input.Hold(this);
+        EngineHost.Current.Input.Hold(this, CanvasSortOrder);
         return true;
     }
 

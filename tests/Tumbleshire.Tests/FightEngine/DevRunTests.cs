@@ -53,10 +53,11 @@ public sealed class DevRunTests : IDisposable
     public void An_autoplayed_battle_without_a_frame_limit_ends_the_run_after_its_result(string[] args, bool quits)
     {
         Assert.True(BattleFlags.Prepare(LaunchOptions.Parse(args), out var error), error);
-        Assert.Equal(quits, FightScenes.Launch.QuitAfterResult);
+        var launch = FightScenes.Launch;
+        Assert.Equal(quits, launch.QuitAfterResult);
 
         using var host = new HeadlessHost(seed: 3);
-        var engine = FightScenes.Build(FightScenes.Launch);
+        var engine = FightScenes.Build(launch);
         engine.EndDelayFrames = 10;
         Assert.True(host.StepUntil(() => engine.IsBattleRunning, 10f), "the battle did not start");
         var runner = engine.Session!.Runner;

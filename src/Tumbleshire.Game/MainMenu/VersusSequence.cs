@@ -24,6 +24,9 @@ public sealed class VersusSequence : MenuPart
     /// <summary>Name of the current opponent, set at launch.</summary>
     public static string opponentname = "";
 
+    /// <summary>Online, the other player's own name stands in for the opponent table's.</summary>
+    public string? OpponentNameOverride;
+
     public SceneObject? bgVs, vs, leftObj_Vs, rightObj_Vs;
     public Label? playerName_Vs, opponentName_Vs;
     public Label? connectingtext, animcounttext;
@@ -60,7 +63,7 @@ public sealed class VersusSequence : MenuPart
         var playerName = GameData.GetName();
         if (playerName_Vs != null) playerName_Vs.Text = playerName;
         if (pause.playerName_PP != null) pause.playerName_PP.Text = playerName;
-        var opponent = SceneTable.At(opponentsName, menu.Levels.opponentNo) ?? "";
+        var opponent = OpponentNameOverride ?? SceneTable.At(opponentsName, menu.Levels.opponentNo) ?? "";
         if (opponentName_Vs != null) opponentName_Vs.Text = opponent;
         if (pause.opponentName_PP != null) pause.opponentName_PP.Text = opponent;
         opponentname = opponent;

@@ -109,6 +109,8 @@ public static class TrainingRoomScene
         yield return "ControlsPageBuilder";
         TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
         yield return "LocalMatchPageBuilder";
+        Online.OnlinePageBuilder.Build(ctx);
+        yield return "OnlinePageBuilder";
         KeyFocusBuilder.Build(ctx);
 
         menuObj.SetActive(true);

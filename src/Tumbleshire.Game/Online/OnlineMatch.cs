@@ -93,6 +93,7 @@ public sealed class OnlineMatch : IDisposable
         if (double.IsNaN(_startedMs)) _startedMs = nowMs;
         _transport.Poll();
         if (IsOver) return;
+        if (Peer == null && _transport.IsConnected) OnConnected();
         if (Peer == null)
         {
             if (!IsHost && nowMs - _startedMs > ConnectTimeoutMs) Finish("The other game could not be reached.", NetplayEnd.PeerSilent);

@@ -128,7 +128,7 @@ public sealed class OnlinePage : Component, IDisposable
     protected override void Update()
     {
         var now = EngineHost.Current.Clock.UnscaledTime * 1000;
-        _listener?.Poll();
+        // The socket is not polled while waiting: what the other game sends first stays queued for the pairing.
         if (_ticket != null && Matchmaking is { } server && now - _lastPoll >= PollEveryMs)
         {
             _lastPoll = now;

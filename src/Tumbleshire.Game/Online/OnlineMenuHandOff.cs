@@ -28,8 +28,10 @@ public static class OnlineMenuHandOff
         menu.Coins.currencyBar?.DeTweenPage();
         menu.treaingRoom?.ShowSet(GameData.GetMode());
         engine.PrepareOnline(peer);
-        // The versus page names the other player as its own game introduced itself.
-        menu.Versus.OpponentNameOverride = peer.Them?.Name;
+        // The versus page bills the fighters the two players brought.
+        var c = peer.Session!.Config;
+        menu.Versus.PlayerNameOverride = (peer.LocalSide == 0 ? c.Player1 : c.Player2).Name;
+        menu.Versus.OpponentNameOverride = (peer.LocalSide == 0 ? c.Player2 : c.Player1).Name;
         menu.Versus.ShowVerses();
     }
 
@@ -42,7 +44,7 @@ public static class OnlineMenuHandOff
         {
             var menu = MainMenu.Menu.instance;
             if (menu == null) yield break;
-            if (menu.Versus.OpponentNameOverride != null) menu.Versus.OpponentNameOverride = null;
+            menu.Versus.PlayerNameOverride = menu.Versus.OpponentNameOverride = null;
             if (menu.currentPage != MainMenu.Menu.GamePage) yield break;
             menu.OnHome_Pause();
             yield return Wait.Seconds(0.3f);

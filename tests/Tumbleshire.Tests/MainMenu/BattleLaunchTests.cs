@@ -5,6 +5,7 @@ using Tumbleshire.Fight.AI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 namespace Tumbleshire.Tests.MainMenu;
 
 [Collection("Engine")]
@@ -37,6 +38,22 @@ public sealed class BattleLaunchTests
         if (second != null) Assert.Equal(1, b.Lines(second));
         Assert.Same(AiDifficulties.All[index], b.Engine.Config.AiDifficulty);
         Assert.Equal(index.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Scene.Host.Engine.Prefs.GetString("AiDifficulty", ""));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 9, 0)]
+    [InlineData(2, 1, 3)]
+    public void Fighting_straight_from_the_level_page_fights_the_opponent_its_card_shows(int mode, int level, int lastTapped)
+    {
+        using var b = new BattleScene(level, mode, opponent: lastTapped);
+        b.Menu.TweenLevelSelection();
+        b.StepFor(1f);
+
+        b.Menu.OnFight();
+
+        Assert.Same(Roster.Opponents[LevelTables.OpponentFor(mode, level)], b.Engine.Config.Player2Character);
+        Assert.NotSame(Roster.Opponents[lastTapped], b.Engine.Config.Player2Character);
     }
 
     [Fact]
@@ -110,10 +127,12 @@ public sealed class BattleLaunchTests
 
         menu.OnFight();
         b.StepFor(0.05f);
-        Assert.Equal("Rowan", menu.playerName_Vs!.Text);
-        Assert.Equal("Rowan", menu.playerName_PP!.Text);
-        Assert.Equal(Roster.Opponents[2].Name, menu.opponentName_Vs!.Text);
-        Assert.Equal(Roster.Opponents[2].Name, menu.opponentName_PP!.Text);
+        // Both cards name the two fighters in one form, as the loading screen does.
+        var own = Roster.Fighters[menu.Fighters.OwnFighter].Name.ToUpperInvariant();
+        Assert.Equal(own, menu.playerName_Vs!.Text);
+        Assert.Equal(own, menu.playerName_PP!.Text);
+        Assert.Equal(Roster.Opponents[2].Name.ToUpperInvariant(), menu.opponentName_Vs!.Text);
+        Assert.Equal(Roster.Opponents[2].Name.ToUpperInvariant(), menu.opponentName_PP!.Text);
         Assert.Equal(Roster.Opponents[2].Name, Menu.opponentname);
 
         b.StepFor(0.4f);

@@ -84,7 +84,7 @@ public sealed class OnlinePageFlowTests : IDisposable
 
         Assert.True(Until(() => _b.Engine.IsBattleRunning), "the online battle did not start: " + page.Status + " / " + string.Join(" / ", _b.Logged.Select(l => l.Text).Where(t => t.Contains("nline", StringComparison.Ordinal))));
         Assert.Equal(FightMode.Online, _b.Engine.Mode);
-        Assert.Equal("Rival", _b.Find<VersusSequence>().opponentName_Vs!.Text);
+        Assert.Equal(Roster.Fighters[4].Name.ToUpperInvariant(), _b.Find<VersusSequence>().opponentName_Vs!.Text);
         Assert.False(page.IsOpen);
         var runner = _b.Engine.Session!.Runner;
         Assert.NotNull(runner.Rollback);

@@ -45,6 +45,16 @@ public partial class Menu
         UpdateCurrency();
     }
 
+    /// <summary>
+    /// The facade: the asked-for video's request is over. One that ended without completion (closed
+    /// early, nothing to show, its screen gone) gives the request up, so no later video pays it.
+    /// </summary>
+    public void OnRewardedVideoEnded(bool completed)
+    {
+        if (!completed) _pendingVideo.Cancel();
+        VideoWait.Ended(completed);
+    }
+
     private void OnPlayerChainVideo()
     {
         AdvanceChain(playerIndex, "Player", PlayerChainNextVideoDelay, TypeOfMessage.playerIsUnlock_Succ);
@@ -71,9 +81,11 @@ public partial class Menu
         if (!step.Unlocks)
         {
             GameData.SetAlreadyWatchVideo(item, step.PersistedCount, typeOfReward);
-            Invoke(nameof(ShowRewardAds), nextVideoDelay);
+            // The next video is asked for once this one has left the screen.
+            VideoWait.NextAfterClose(watchCount + 1, toBeWatchCount, nextVideoDelay);
             return false;
         }
+        VideoWait.Stop();
         if (typeOfReward == "Player") GameData.UnLockPlayer(item);
         else GameData.UnlockLevel(item, GameData.GetMode());
         PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, unlockedMessage);

@@ -1,3 +1,4 @@
+using Tumbleshire.Game.Rewards;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.PopUps;
@@ -14,9 +15,8 @@ public partial class Menu
     public void OnWatchToUnlockPlayer()
     {
         rewardType = "Player";
-        PopUpManager.instance?.SetMessage(TypeOfButton.retry, TypeOfMessage.pleaseWait);
-        Invoke(nameof(ShowRewardAds), UnlockVideoDelay);
         StartWatchChain(GetWatchCount_PS());
+        VideoWait.Start(1, toBeWatchCount, UnlockVideoDelay, ShowRewardAds);
     }
 
     /// <summary>The watch-to-unlock pop-up's confirm; the number it passes is not needed.</summary>
@@ -26,10 +26,17 @@ public partial class Menu
     public void OnWatchToUnlockLevel()
     {
         rewardType = "Level";
-        PopUpManager.instance?.SetMessage(TypeOfButton.retry, TypeOfMessage.pleaseWait);
-        Invoke(nameof(ShowRewardAds), UnlockVideoDelay);
         StartWatchChain(GetWatchCount_LS(currentLevelClick));
+        VideoWait.Start(1, toBeWatchCount, UnlockVideoDelay, ShowRewardAds);
     }
+
+    /// <summary>The loading panel's retry: the chain's video is asked for again.</summary>
+    public void RetryRewardVideo() => VideoWait.Retry();
+
+    private RewardVideoWait? _videoWait;
+
+    /// <summary>The loading panel of the watch chains (a component of the menu's object).</summary>
+    private RewardVideoWait VideoWait => _videoWait ??= Object.GetComponent<RewardVideoWait>() ?? Object.AddComponent<RewardVideoWait>();
 
     /// <summary>
     /// A new chain counts against the videos still needed, so it counts from zero: the videos of

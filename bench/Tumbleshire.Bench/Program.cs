@@ -14,5 +14,11 @@ if (args.Length > 0 && args[0] == MasherLadderReport.Flag)
     return;
 }
 
+if (args.Length > 0 && args[0] == PeopleLadderReport.Flag)
+{
+    PeopleLadderReport.Run(args);
+    return;
+}
+
 // Any type of this assembly will do; the desktop executable it references has its own Program.
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBench).Assembly).Run(args);

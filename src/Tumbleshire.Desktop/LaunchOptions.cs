@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumbleshire.Fight.Modes;
 
 namespace Tumbleshire.Desktop;
 
@@ -37,6 +38,17 @@ public sealed record LaunchOptions
     public int? Latency { get; init; }
     public int? Jitter { get; init; }
     public int? Loss { get; init; }
+
+    /// <summary>"--host PORT": wait for another game on this UDP port (a LAN game).</summary>
+    public int? HostPort { get; init; }
+
+    /// <summary>"--join HOST:PORT": join a game that waits with --host.</summary>
+    public string? JoinHost { get; init; }
+    public int JoinPort { get; init; }
+
+    /// <summary>With --host or --join: this side's fighter number and input delay.</summary>
+    public int? Fighter { get; init; }
+    public int? InputDelay { get; init; }
 
     /// <summary>Workers for --simulate (1 unless --jobs says otherwise; "--jobs all" is every core).</summary>
     public int? Jobs { get; init; }
@@ -79,8 +91,14 @@ public sealed record LaunchOptions
           --seed S             random seed for --simulate
           --jobs J             spread --simulate over J workers ("all": every core); same results for any J
           --mode M             with --battle: story (default), versus or training
-          --autoplay D         with --battle: the computer plays player 1 at difficulty D
+          --autoplay D         with --battle: the computer plays player 1 at difficulty D; with --host
+                               or --join: the computer plays this side and the game quits after
+                               one match, printing "Match result: WINNER ROUNDS hash HASH"
           --replay FILE        play back a recorded battle
+          --host PORT          wait for another game on UDP port PORT (a LAN game, no server)
+          --join HOST:PORT     join a game started with --host
+          --fighter F          with --host or --join: this side's fighter (number or name)
+          --input-delay N      with --host or --join: frames of input delay, 0 to 4 (default 2)
           --netplay-sim N      play N online matches of computer players through a simulated network
                                (--latency MS round trip, --jitter MS, --loss PCT, --seed S, --jobs J);
                                exits 0 only when no match desynced
@@ -162,6 +180,30 @@ public sealed record LaunchOptions
                     else if (TryCount(jobs, out var j)) o = o with { Jobs = j };
                     else return Fail("--jobs needs a positive whole number or \"all\"");
                     break;
+                case "--host":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var hp) || hp < 1 || hp > 65535)
+                        return Fail("--host needs a UDP port from 1 to 65535");
+                    o = o with { HostPort = hp };
+                    break;
+                case "--join":
+                    var target = Next();
+                    int colon = target?.LastIndexOf(':') ?? -1;
+                    if (target == null || colon <= 0
+                        || !int.TryParse(target[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var jp) || jp < 1 || jp > 65535)
+                        return Fail("--join needs HOST:PORT, e.g. 127.0.0.1:7777");
+                    o = o with { JoinHost = target[..colon], JoinPort = jp };
+                    break;
+                case "--fighter":
+                    if (Next() is not { } fighter) return Fail("--fighter needs a fighter number or name");
+                    var fi = BattleLaunch.FindFighter(fighter);
+                    if (fi < 0) return Fail($"no fighter \"{fighter}\"");
+                    o = o with { Fighter = fi };
+                    break;
+                case "--input-delay":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var delay) || delay > 4)
+                        return Fail("--input-delay needs a number of frames from 0 to 4");
+                    o = o with { InputDelay = delay };
+                    break;
                 case "--netplay-sim":
                     if (!TryCount(Next(), out var matches)) return Fail("--netplay-sim needs a positive whole number");
                     o = o with { NetplaySim = matches };
@@ -198,7 +240,13 @@ public sealed record LaunchOptions
             return Fail("--latency, --jitter and --loss go with --netplay-sim");
         if (o.Simulate != null && (o.Battle != null || o.Replay != null))
             return Fail("--simulate runs battles of its own; it does not go with --battle or --replay");
-        if ((o.Mode != null || o.Autoplay != null) && o.Battle == null) return Fail("--mode and --autoplay go with --battle");
+        bool online = o.HostPort != null || o.JoinHost != null;
+        if (o.HostPort != null && o.JoinHost != null) return Fail("--host and --join do not go together");
+        if ((o.Fighter != null || o.InputDelay != null) && !online) return Fail("--fighter and --input-delay go with --host or --join");
+        if (online && (o.Battle != null || o.Replay != null || o.Simulate != null || o.NetplaySim != null))
+            return Fail("--host and --join play an online match; they do not go with --battle, --replay or the simulations");
+        if (o.Mode != null && o.Battle == null) return Fail("--mode goes with --battle");
+        if (o.Autoplay != null && o.Battle == null && !online) return Fail("--autoplay goes with --battle, --host or --join");
         if (o.Screenshot != null && o.Frames == null) o = o with { Frames = DefaultScreenshotFrames };
         return o;
     }

@@ -29,4 +29,17 @@ if (options.Battle != null || options.Replay != null)
     options = options with { Scene = Tumbleshire.Fight.Modes.FightScenes.BattleScene };
 }
 CrashCapture.Arm(args);
+if (options.HostPort != null || options.JoinHost != null)
+{
+    if (!OnlineFlags.Prepare(options, out var error))
+    {
+        Terminal.Error("tumbleshire: " + error);
+        return 2;
+    }
+    options = options with { Scene = Tumbleshire.Game.Online.DirectMatchScene.Name };
+    var code = DesktopHost.Run(options, args);
+    if (Tumbleshire.Game.Online.OnlineBattleDirector.LastDecided is { } decided)
+        Terminal.Out("Match result: " + Tumbleshire.Game.Online.OnlineBattleDirector.ResultLine(decided));
+    return code;
+}
 return DesktopHost.Run(options, args);

@@ -43,5 +43,6 @@ public static class GameClassState
         Menu.instance = null;
         SignInPageScene.isGoogleServicesAvailable = false;
         ValueChecks.Reset();
+        Online.OnlineBattleDirector.ResetClassState();
     }
 }

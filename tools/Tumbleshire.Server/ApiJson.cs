@@ -9,4 +9,10 @@ public static class ApiJson
     {
         MaxDepth = 8,
     };
+
+    /// <summary>The same, leaving out fields that have no value (a waiting ticket has no match yet).</summary>
+    public static readonly JsonSerializerOptions SkipNulls = new(Options)
+    {
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
 }

@@ -47,6 +47,10 @@ public static class Refusals
         {
             await Write(context, StatusCodes.Status400BadRequest, "malformed JSON").ConfigureAwait(false);
         }
+        catch (System.Data.Common.DbException e) when (!context.Response.HasStarted)
+        {
+            await Write(context, StatusCodes.Status503ServiceUnavailable, "database unavailable: " + e.GetType().Name).ConfigureAwait(false);
+        }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             // The client went away; there is no one to answer.

@@ -8,7 +8,7 @@ namespace Tumbleshire.Engine.UI;
 /// disabled) and a small press scale; a tap runs <see cref="OnClick"/> when the button is interactable
 /// and every UI group above it lets taps through.
 /// </summary>
-public sealed class Button : Component, IPointerHandler
+public sealed class Button : Component, IPointerHandler, INavigable
 {
     private bool _pressed;
 
@@ -64,6 +64,10 @@ public sealed class Button : Component, IPointerHandler
     {
         if (IsInteractableNow) OnClick.Invoke();
     }
+
+    bool INavigable.CanNavigate => IsInteractableNow;
+
+    void INavigable.Activate() => Press();
 
     private bool _scaled;
 

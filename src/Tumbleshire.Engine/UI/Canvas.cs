@@ -14,6 +14,9 @@ public sealed class Canvas : Component
     /// <summary>Covers the whole canvas even while a strip at the top is claimed (<see cref="Screen.TopInset"/>).</summary>
     public bool IgnoresTopInset { get; set; }
 
+    /// <summary>Keys and pads may move the focus to its controls (off for a battle's own buttons).</summary>
+    public bool KeyNavigation { get; set; } = true;
+
     /// <summary>Creates a UI root object with a canvas.</summary>
     public static Canvas Create(string name, int sortOrder = 0)
     {

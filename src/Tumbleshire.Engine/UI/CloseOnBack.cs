@@ -18,6 +18,13 @@ public sealed class CloseOnBack : Component
     /// <summary>True when something is up that the back key closes.</summary>
     public static bool AnyOpen => Open.Exists(IsUp);
 
+    /// <summary>The surfaces that are up, the one opened last at the end (keys and pads stay inside the last).</summary>
+    public static void CollectUp(List<SceneObject> into)
+    {
+        foreach (var c in Open)
+            if (IsUp(c)) into.Add(c.Object);
+    }
+
     /// <summary>
     /// Closes the surface opened last, if any; true when the back key was used for that. One press
     /// closes one surface: every other reader of the back key in the same frame is told it was used.

@@ -87,6 +87,28 @@ public sealed class ScrollView : UiElement, IDragHandler, IScrollHandler, IPoint
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>Scrolls just far enough that the item (inside the content) is wholly in view.</summary>
+    public void BringIntoView(RectTransform item)
+    {
+        if (Content == null) return;
+        var it = item.CanvasBounds;
+        var view = View.CanvasBounds;
+        float dx = 0, dy = 0;
+        if (Horizontal)
+        {
+            if (it.X < view.X) dx = view.X - it.X;
+            else if (it.Right > view.Right) dx = MathF.Max(view.Right - it.Right, view.X - it.X);
+        }
+        if (Vertical)
+        {
+            if (it.Y < view.Y) dy = view.Y - it.Y;
+            else if (it.Bottom > view.Bottom) dy = MathF.Max(view.Bottom - it.Bottom, view.Y - it.Y);
+        }
+        if (dx == 0 && dy == 0) return;
+        StopMovement();
+        MoveBy(ToViewSpace(new Vector2(dx, dy)));
+    }
+
     public bool IsInteractableNow => Interactable && IsActiveAndEnabled && UiSystem.IsInteractable(Object);
 
     // ---- input ----------------------------------------------------------------------------

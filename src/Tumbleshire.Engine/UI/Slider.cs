@@ -11,7 +11,7 @@ namespace Tumbleshire.Engine.UI;
 /// it is interactable. Without a fill image or handle the slider draws itself: a rounded track, the
 /// filled part up to the value and a round knob, in the colours below.
 /// </summary>
-public sealed class Slider : UiElement, IPointerHandler, IDragHandler
+public sealed class Slider : UiElement, IPointerHandler, IDragHandler, INavigable
 {
     private float _min;
     private float _max = 1f;
@@ -114,6 +114,19 @@ public sealed class Slider : UiElement, IPointerHandler, IDragHandler
         var centre = new Vector2(x, rect.Center.Y);
         if (KnobColor.A > 0) r.FillCircle(centre, knob, KnobColor.MultiplyAlpha(a * dim));
         if (KnobOutlineColor.A > 0) r.StrokeCircle(centre, knob, 2f, KnobOutlineColor.MultiplyAlpha(a));
+    }
+
+    /// <summary>One left or right press moves a tenth of the range (at least one whole step).</summary>
+    public float KeyStep => WholeNumbers ? MathF.Max(1f, MathF.Round((_max - _min) / 10f)) : (_max - _min) / 10f;
+
+    bool INavigable.CanNavigate => IsInteractableNow;
+
+    void INavigable.Activate() { }
+
+    bool INavigable.Step(int direction)
+    {
+        Value = _value + direction * KeyStep;
+        return true;
     }
 
     public void OnPointerDown(PointerEvent e) => Follow(e);

@@ -14,7 +14,7 @@ namespace Tumbleshire.Engine.UI;
 /// ends editing and raises <see cref="OnEndEdit"/> with the text. The caret blinks on unscaled time,
 /// so it also blinks on a paused screen.
 /// </summary>
-public sealed class TextInput : UiElement, IPointerHandler, IFocusable
+public sealed class TextInput : UiElement, IPointerHandler, IFocusable, INavigable
 {
     private string _text = "";
     private double _blinkFrom;
@@ -57,6 +57,11 @@ public sealed class TextInput : UiElement, IPointerHandler, IFocusable
     public bool IsInteractableNow => Interactable && IsActiveAndEnabled && UiSystem.IsInteractable(Object);
 
     bool IFocusable.CanFocus => IsInteractableNow;
+
+    bool INavigable.CanNavigate => IsInteractableNow;
+
+    /// <summary>Enter, Space or pad A on the field starts typing in it.</summary>
+    void INavigable.Activate() => ActivateInputField();
 
     /// <summary>Gives the field the keyboard, as a tap would.</summary>
     public void ActivateInputField()

@@ -7,7 +7,7 @@ namespace Tumbleshire.Engine.UI;
 /// An on/off box: a tap flips <see cref="IsOn"/> and raises <see cref="OnValueChanged"/>. It draws a
 /// rounded box with a check inside, or, when a <see cref="Graphic"/> is given, switches that on and off.
 /// </summary>
-public sealed class Toggle : UiElement, IPointerHandler
+public sealed class Toggle : UiElement, IPointerHandler, INavigable
 {
     private bool _isOn;
 
@@ -35,6 +35,17 @@ public sealed class Toggle : UiElement, IPointerHandler
     public void OnPointerClick(PointerEvent e)
     {
         if (IsInteractableNow) IsOn = !_isOn;
+    }
+
+    bool INavigable.CanNavigate => IsInteractableNow;
+
+    void INavigable.Activate() => IsOn = !_isOn;
+
+    /// <summary>Left switches off, right switches on.</summary>
+    bool INavigable.Step(int direction)
+    {
+        IsOn = direction > 0;
+        return true;
     }
 
     protected override void Awake() => ShowGraphic();

@@ -28,7 +28,14 @@ public sealed class UiSystem
     private readonly Dictionary<int, Press> _presses = new();
     private readonly List<Canvas> _canvases = new();
 
-    internal UiSystem(EngineHost host) { _host = host; }
+    internal UiSystem(EngineHost host)
+    {
+        _host = host;
+        Navigator = new UiNavigator(host);
+    }
+
+    /// <summary>The focus that keys and pads move.</summary>
+    public UiNavigator Navigator { get; }
 
     /// <summary>The text input that has the keyboard, if any.</summary>
     public IFocusable? Focused { get; private set; }
@@ -68,7 +75,9 @@ public sealed class UiSystem
             var hit = HitTest(Screen.ScreenToCanvas(input.MousePosition));
             hit?.GetComponentInParent<IScrollHandler>()?.OnScroll(input.MouseWheel);
         }
+        var editing = Focused is TextInput;
         Focused?.OnKeyboard(input);
+        Navigator.Process(input, editing);
     }
 
     private void Begin(int finger, Vector2 pos)
@@ -81,6 +90,7 @@ public sealed class UiSystem
             DragHandler = hit?.GetComponentInParent<IDragHandler>(),
         };
         _presses[finger] = press;
+        Navigator.OnTap(hit);
         var focus = hit?.GetComponentInParent<IFocusable>();
         if (focus != Focused) SetFocus(null);
         press.Handler?.OnPointerDown(new PointerEvent(finger, pos, Vector2.Zero, pos));
@@ -168,6 +178,7 @@ public sealed class UiSystem
     {
         CollectCanvases();
         foreach (var c in _canvases) DrawTree(r, c.Object, 1f);
+        Navigator.Draw(r);
     }
 
     private static void DrawTree(IRenderer r, SceneObject o, float alpha)
@@ -195,6 +206,13 @@ public sealed class UiSystem
         for (var i = 0; i < children.Count; i++) DrawTree(r, children[i].Object, alpha);
         if (masked) r.PopClip();
         r.PopTransform();
+    }
+
+    /// <summary>The canvases that draw, bottom first.</summary>
+    internal IReadOnlyList<Canvas> Canvases()
+    {
+        CollectCanvases();
+        return _canvases;
     }
 
     private void CollectCanvases()

@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Input;
 using Tumbleshire.Fight.Simulation;
 
 namespace Tumbleshire.Fight.Controls;
@@ -17,9 +18,11 @@ public sealed class HumanInput(KeyboardLayout? keys, int padIndex, TouchControls
     public PadLayout? Pad { get; } = pad;
     public TouchControlsRig? Touch { get; set; } = touch;
 
-    public void Sample()
+    public void Sample() => Sample(EngineHost.Current.Input);
+
+    /// <summary>Reads this frame's keys, pad and touch controls.</summary>
+    public void Sample(InputState input)
     {
-        var input = EngineHost.Current.Input;
         var f = Keys?.Read(input) ?? FrameInput.None;
         if (PadIndex >= 0 && PadIndex < input.Pads.Length) f |= Pad?.Read(input.Pads[PadIndex]) ?? GamepadLayout.Read(input.Pads[PadIndex]);
         if (Touch != null && !Touch.Object.IsDestroyed) f |= Touch.Read();

@@ -44,6 +44,7 @@ public sealed class TouchControlsRig : Component
     public static TouchControlsRig Build(bool enabled = false)
     {
         var canvas = Canvas.Create("TouchControls", CanvasSortOrder);
+        canvas.KeyNavigation = false;
         var rig = canvas.Object.AddComponent<TouchControlsRig>();
         // See-through, so the fight behind the thumbs stays readable.
         canvas.Object.AddComponent<UiGroup>().Alpha = TouchAlpha;

@@ -26,6 +26,9 @@ public sealed partial class BattlePresenter
     private float _screenFlashLength = 0.3f;
     private float _screenFlashPeak;
     private bool _focused;
+    /// <summary>The event id of each fighter's current flash, and of the last knock-out's flash, so a retraction finds them.</summary>
+    private readonly int[] _flashBy = new int[2];
+    private int _knockOutBy;
 
     /// <summary>How lit up a fighter is by the last blow it took (0..1).</summary>
     public float FlashAmount(int side) => _flashPeak[side] <= 0 ? 0f : _flashPeak[side] * Math.Clamp(_flash[side], 0f, 1f);
@@ -86,49 +89,72 @@ public sealed partial class BattlePresenter
         else if (_screenFlash.Color.A > 0) _screenFlash.Color = Color.Clear;
     }
 
-    private void OnStepped(BattleSim sim)
+    private void OnStepped(BattleSim sim) => _interp.Record(in sim.State);
+
+    /// <summary>One event, shown once (online, a re-run of its frame does not show it again).</summary>
+    private void OnShown(in BattleEvent e, int id, BattleSim sim)
     {
-        _interp.Record(in sim.State);
-        foreach (var e in sim.Events)
+        var at = new Vector3(e.X / 1000f, e.Y / 1000f, 0.15f);
+        float dir = e.Side == 1 ? sim.State.P2.Facing : sim.State.P1.Facing;
+        switch (e.Kind)
         {
-            var at = new Vector3(e.X / 1000f, e.Y / 1000f, 0.15f);
-            float dir = e.Side == 1 ? sim.State.P2.Facing : sim.State.P1.Facing;
-            switch (e.Kind)
-            {
-                case BattleEventKind.Hit:
-                    var heavy = e.Value >= HeavyDamage;
-                    _sparks.Spawn(at, heavy ? HitSparkKind.HeavyHit : HitSparkKind.Hit, dir);
-                    _rig.Shake(heavy ? 1f : 0.3f, heavy ? 0.34f : 0.14f);
-                    FlashFighter(1 - e.Side, heavy ? 0.85f : 0.6f, heavy ? 0.2f : 0.12f);
-                    break;
-                case BattleEventKind.Block:
-                    _sparks.Spawn(at, HitSparkKind.Block, dir);
-                    _rig.Shake(0.15f, 0.1f);
-                    break;
-                case BattleEventKind.ProjectileClash:
-                    _sparks.Spawn(at, HitSparkKind.HeavyHit, 1);
-                    _rig.Shake(0.5f);
-                    break;
-                case BattleEventKind.KnockDown:
-                    var down = e.Side == 1 ? sim.State.P2 : sim.State.P1;
-                    _dust.Spawn(new Vector3(down.X / 1000f, 0.02f, 0), 1.2f, 12);
-                    _rig.Shake(0.6f);
-                    break;
-                case BattleEventKind.Land:
-                    var f = e.Side == 1 ? sim.State.P2 : sim.State.P1;
-                    _dust.Spawn(new Vector3(f.X / 1000f, 0.02f, 0), 0.7f, 5);
-                    break;
-                case BattleEventKind.RoundEnd:
-                    RoundEnded(sim);
-                    break;
-                case BattleEventKind.Announcement when e.Announcement == Announcement.Round:
-                    _focused = false;
-                    _interp.Reset(in sim.State);
-                    Sync();
-                    _rig.Snap();
-                    _rig.PlayIntro(e.Value);
-                    break;
-            }
+            case BattleEventKind.Hit:
+                var heavy = e.Value >= HeavyDamage;
+                _sparks.Spawn(at, heavy ? HitSparkKind.HeavyHit : HitSparkKind.Hit, dir, id);
+                _rig.Shake(heavy ? 1f : 0.3f, heavy ? 0.34f : 0.14f);
+                FlashFighter(1 - e.Side, heavy ? 0.85f : 0.6f, heavy ? 0.2f : 0.12f);
+                _flashBy[1 - e.Side] = id;
+                break;
+            case BattleEventKind.Block:
+                _sparks.Spawn(at, HitSparkKind.Block, dir, id);
+                _rig.Shake(0.15f, 0.1f);
+                break;
+            case BattleEventKind.ProjectileClash:
+                _sparks.Spawn(at, HitSparkKind.HeavyHit, 1, id);
+                _rig.Shake(0.5f);
+                break;
+            case BattleEventKind.KnockDown:
+                var down = e.Side == 1 ? sim.State.P2 : sim.State.P1;
+                _dust.Spawn(new Vector3(down.X / 1000f, 0.02f, 0), 1.2f, 12, id);
+                _rig.Shake(0.6f);
+                break;
+            case BattleEventKind.Land:
+                var f = e.Side == 1 ? sim.State.P2 : sim.State.P1;
+                _dust.Spawn(new Vector3(f.X / 1000f, 0.02f, 0), 0.7f, 5, id);
+                break;
+            case BattleEventKind.RoundEnd:
+                RoundEnded(sim);
+                _knockOutBy = id;
+                break;
+            case BattleEventKind.Announcement when e.Announcement == Announcement.Round:
+                _focused = false;
+                _interp.Reset(in sim.State);
+                Sync();
+                _rig.Snap();
+                _rig.PlayIntro(e.Value);
+                break;
+        }
+    }
+
+    /// <summary>An event that never happened after all: its sparks, dust, flashes and shake go at once.</summary>
+    private void OnRetracted(int id)
+    {
+        _sparks.Retract(id);
+        _dust.Retract(id);
+        for (int side = 0; side < 2; side++)
+        {
+            if (_flashBy[side] != id) continue;
+            _flash[side] = _flashPeak[side] = 0;
+            _flashBy[side] = 0;
+            _rig.CalmShake();
+        }
+        if (_knockOutBy == id)
+        {
+            _knockOutBy = 0;
+            _screenFlashLeft = 0;
+            if (_screenFlash != null) _screenFlash.Color = Color.Clear;
+            _rig.CancelPunch();
+            _rig.CalmShake();
         }
     }
 

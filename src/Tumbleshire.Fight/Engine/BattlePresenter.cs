@@ -92,6 +92,8 @@ public sealed partial class BattlePresenter : Component, IBattlePresentation, ID
         _rig.HeightB = runner.Sim.Character(1).Build.HeightMm / 1000f;
         BuildFlash();
         runner.Stepped += OnStepped;
+        runner.Events.Shown += OnShown;
+        runner.Events.Retracted += OnRetracted;
         _interp.Reset(in runner.Sim.State);
         Sync();
         _rig.Snap();
@@ -101,6 +103,8 @@ public sealed partial class BattlePresenter : Component, IBattlePresentation, ID
     public void Dispose()
     {
         _runner.Stepped -= OnStepped;
+        _runner.Events.Shown -= OnShown;
+        _runner.Events.Retracted -= OnRetracted;
         DestroyFlash();
         if (!Object.IsDestroyed) SceneObject.Destroy(Object);
     }

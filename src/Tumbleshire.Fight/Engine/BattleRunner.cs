@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Controls;
+using Tumbleshire.Fight.Netplay;
 using Tumbleshire.Fight.Replays;
 using Tumbleshire.Fight.Simulation;
 
@@ -9,17 +10,19 @@ namespace Tumbleshire.Fight.Engine;
 /// Drives one battle's simulation at a fixed 60 Hz from the frame loop: game time fills an
 /// accumulator and each whole sim frame owed becomes one Step with both sides' inputs. A paused runner
 /// takes no steps but leaves the game clock alone (the game's pause page needs it). The time scale
-/// still freezes it, since the accumulator fills with game time.
+/// still freezes it, since the accumulator fills with game time. Online, each sim frame owed is one
+/// tick of the match's rollback session instead: it may re-run frames, wait or yield, and the
+/// battle's result is the confirmed one.
 /// </summary>
 public sealed class BattleRunner : Component
 {
-    public const double StepSeconds = 1.0 / FightConstants.FramesPerSecond;
+    public const double StepSeconds = SimPacer.StepSeconds;
     /// <summary>A slow frame catches up at most this many sim frames; the rest is dropped, not rushed.</summary>
-    public const int MaxStepsPerFrame = 4;
+    public const int MaxStepsPerFrame = SimPacer.MaxStepsPerFrame;
     /// <summary>Sim frames the final result stays on screen before the battle reports its end.</summary>
     public int EndDelayFrames = 150;
 
-    private double _accumulator;
+    private readonly SimPacer _pacer = new();
     private int _matchOverSteps = -1;
     private bool _decided;
     private bool _reported;
@@ -30,6 +33,18 @@ public sealed class BattleRunner : Component
     public IFightInput Player1 { get; private set; } = null!;
     public IFightInput Player2 { get; private set; } = null!;
     public ReplayRecorder? Recorder { get; private set; }
+
+    /// <summary>The sim's events as the picture and sound take them (once each, also across rollbacks).</summary>
+    public BattleEventFeed Events { get; private set; } = new();
+
+    /// <summary>The online match this battle is, or null offline.</summary>
+    public NetplayPeer? Online { get; private set; }
+
+    /// <summary>The match's rollback session, online.</summary>
+    public RollbackSession? Rollback { get; private set; }
+
+    /// <summary>What the last online tick did.</summary>
+    public TickOutcome LastOutcome { get; private set; }
 
     /// <summary>Which sides are people (their specials follow the control locks).</summary>
     public bool Player1Human { get; set; }
@@ -42,7 +57,7 @@ public sealed class BattleRunner : Component
     public int StepsTaken { get; private set; }
 
     /// <summary>How far game time is between the last sim frame and the next (0..1), for smooth drawing.</summary>
-    public float Alpha => (float)Math.Clamp(_accumulator / StepSeconds, 0, 1);
+    public float Alpha => _pacer.Alpha;
 
     /// <summary>After every Step: the sim's events of that frame are readable.</summary>
     public event Action<BattleSim>? Stepped;
@@ -64,13 +79,34 @@ public sealed class BattleRunner : Component
         Player1 = player1;
         Player2 = player2;
         Recorder = recorder;
-        _accumulator = 0;
+        _pacer.Reset();
         _matchOverSteps = -1;
         _decided = false;
         _reported = false;
         _warmUp = true;
         Array.Clear(_specialsHeld);
         StepsTaken = 0;
+        Events = new BattleEventFeed();
+        Online = null;
+        Rollback = null;
+        _local = null;
+    }
+
+    private IFightInput? _local;
+
+    /// <summary>
+    /// An online battle: the peer's running match session drives the sim; <paramref name="local"/> is
+    /// this machine's player, on the session's side.
+    /// </summary>
+    public void BeginOnline(NetplayPeer peer, IFightInput local)
+    {
+        var session = peer.Session ?? throw new InvalidOperationException("The online match has not started.");
+        var idle = new ScriptedIdle();
+        Begin(session.Sim, session.LocalSide == 0 ? local : idle, session.LocalSide == 1 ? local : idle, null);
+        Online = peer;
+        Rollback = session;
+        _local = local;
+        session.Listener = Events;
     }
 
     protected override void Update()
@@ -85,16 +121,7 @@ public sealed class BattleRunner : Component
             _warmUp = false;
             return;
         }
-        _accumulator += EngineHost.Current.Clock.DeltaTime;
-        int steps = 0;
-        while (_accumulator >= StepSeconds && steps < MaxStepsPerFrame)
-        {
-            _accumulator -= StepSeconds;
-            StepOnce();
-            steps++;
-            if (_reported) return;
-        }
-        if (_accumulator >= StepSeconds) _accumulator %= StepSeconds;
+        for (int steps = _pacer.Owed(EngineHost.Current.Clock.DeltaTime); steps > 0 && !_reported; steps--) StepOnce();
     }
 
     /// <summary>Swaps one side's input mid-battle (a player drops out, tests, demos).</summary>
@@ -107,6 +134,11 @@ public sealed class BattleRunner : Component
     /// <summary>One sim frame with the sides' inputs (also what tests call to run a battle fast).</summary>
     public void StepOnce()
     {
+        if (Online != null)
+        {
+            StepOnline();
+            return;
+        }
         ApplyLocks();
         var in1 = Player1.Next(in Sim.State);
         var in2 = Player2.Next(in Sim.State);
@@ -115,6 +147,7 @@ public sealed class BattleRunner : Component
         Sim.Step(in in1, in in2);
         StepsTaken++;
         Recorder?.Record(Sim);
+        Events.ShowAll(Sim);
         Stepped?.Invoke(Sim);
         ReportDecision();
         if (Sim.State.IsMatchOver && _matchOverSteps < 0) _matchOverSteps = 0;
@@ -130,12 +163,52 @@ public sealed class BattleRunner : Component
     }
 
     /// <summary>
+    /// One online tick. The picture follows the session's latest state (whatever was re-run to get
+    /// there); the battle is decided, and later finished, on the confirmed frame of the decision.
+    /// </summary>
+    private void StepOnline()
+    {
+        var session = Rollback!;
+        if (Online!.Session != session) return;
+        int before = session.CurrentFrame;
+        long rolled = session.FramesRolledBack;
+        var local = _local!.Next(in Sim.State);
+        LastOutcome = Online.Tick(local);
+        Events.Confirm(session.ConfirmedFrame);
+        if (session.CurrentFrame != before || session.FramesRolledBack != rolled)
+        {
+            StepsTaken++;
+            Stepped?.Invoke(Sim);
+        }
+        if (session.Decided is not { } decided) return;
+        if (_matchOverSteps < 0)
+        {
+            _matchOverSteps = 0;
+            _decided = true;
+            OnDecided?.Invoke(decided.Result);
+        }
+        _matchOverSteps++;
+        if (!_reported && _matchOverSteps > EndDelayFrames)
+        {
+            _reported = true;
+            OnFinished?.Invoke(decided.Result);
+        }
+    }
+
+    /// <summary>The side of an online battle that the other machine plays: its inputs come through the session.</summary>
+    private sealed class ScriptedIdle : IFightInput
+    {
+        public FrameInput Next(in BattleState state) => FrameInput.None;
+    }
+
+    /// <summary>
     /// Reports the decision if the match is decided and it has not been reported yet (every step
     /// does this; a closing game calls it so an outcome already certain is kept).
     /// </summary>
     public void ReportDecision()
     {
-        if (_decided || Sim == null || !Sim.IsMatchDecided) return;
+        // Online only the confirmed decision counts; the predicted sim may be wrong.
+        if (_decided || Sim == null || Online != null || !Sim.IsMatchDecided) return;
         _decided = true;
         OnDecided?.Invoke(Sim.DecidedResult);
     }

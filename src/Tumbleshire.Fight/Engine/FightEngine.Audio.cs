@@ -76,24 +76,28 @@ public sealed partial class FightEngine
         if (SoundOn) EngineHost.Current.Audio.PlayOneShot(clip, volume);
     }
 
+    /// <summary>A sim event's sound, once: online, a frame run again after a wrong guess does not play it twice.</summary>
+    private void OnEventSound(in BattleEvent e, int id, BattleSim sim)
+    {
+        var snd = Sounds;
+        switch (e.Kind)
+        {
+            case BattleEventKind.Hit: Effect(e.Value >= 70 ? snd.HeavyHit : snd.LightHit); break;
+            case BattleEventKind.Block: Effect(snd.Block, 0.8f); break;
+            case BattleEventKind.KnockDown: Effect(snd.KnockDown); break;
+            case BattleEventKind.ProjectileThrown: Effect(snd.ProjectileRelease); break;
+            case BattleEventKind.ProjectileClash: Effect(snd.ProjectileImpact); break;
+            case BattleEventKind.Jump: Effect(snd.Jump, 0.6f); break;
+            case BattleEventKind.Land: Effect(snd.Land, 0.6f); break;
+            case BattleEventKind.MoveStarted: Effect(WhooshFor((MoveKind)e.Value, snd), 0.7f); break;
+            case BattleEventKind.Announcement: Sting(e.Announcement, snd); break;
+        }
+    }
+
+    /// <summary>The sounds that follow the state rather than an event: the palm's hum and the last seconds' ticks.</summary>
     private void OnStepSounds(BattleSim sim)
     {
         var snd = Sounds;
-        foreach (var e in sim.Events)
-        {
-            switch (e.Kind)
-            {
-                case BattleEventKind.Hit: Effect(e.Value >= 70 ? snd.HeavyHit : snd.LightHit); break;
-                case BattleEventKind.Block: Effect(snd.Block, 0.8f); break;
-                case BattleEventKind.KnockDown: Effect(snd.KnockDown); break;
-                case BattleEventKind.ProjectileThrown: Effect(snd.ProjectileRelease); break;
-                case BattleEventKind.ProjectileClash: Effect(snd.ProjectileImpact); break;
-                case BattleEventKind.Jump: Effect(snd.Jump, 0.6f); break;
-                case BattleEventKind.Land: Effect(snd.Land, 0.6f); break;
-                case BattleEventKind.MoveStarted: Effect(WhooshFor((MoveKind)e.Value, snd), 0.7f); break;
-                case BattleEventKind.Announcement: Sting(e.Announcement, snd); break;
-            }
-        }
         ref readonly var s = ref sim.State;
         var humming = s.Projectile1.IsActive || s.Projectile2.IsActive;
         if (humming && SoundOn && !_hum.IsPlaying) { _hum.Clip = snd.ProjectileHum; _hum.Play(); }
@@ -121,6 +125,10 @@ public sealed partial class FightEngine
             case Announcement.Fight: Effect(snd.FightSting); break;
             case Announcement.KnockOut: Effect(snd.KoSting); break;
             case Announcement.Time: Effect(snd.TimerTick); break;
+            case Announcement.YouWin or Announcement.YouLose when Mode == FightMode.Online:
+                var won = (a == Announcement.YouWin) == (_onlinePeer?.LocalSide == 0);
+                Effect(won ? snd.VictorySting : snd.DefeatSting);
+                break;
             case Announcement.YouWin: Effect(snd.VictorySting); break;
             case Announcement.YouLose: Effect(versus ? snd.VictorySting : snd.DefeatSting); break;
         }

@@ -41,6 +41,12 @@ public sealed partial class FightEngine
     {
         EndGame();
         Hud.BannerSuppressed = false;
+        Hud.PauseButton.Object.SetActive(true);
+        if (Mode == FightMode.Online)
+        {
+            BeginOnlineBattle();
+            return;
+        }
         var (p1, p2) = Fighters();
         var replay = Mode == FightMode.Replay ? _pendingReplay : null;
         var battle = replay?.Header.ToConfig(withLocks: false) ?? new BattleConfig
@@ -105,6 +111,7 @@ public sealed partial class FightEngine
         Session = new BattleSession(root, runner, recorder, dummy);
         Session.Presentation = presentationFactory?.Invoke(runner, Mode);
         runner.Stepped += OnStepSounds;
+        runner.Events.Shown += OnEventSound;
         Hud.Bind(sim, Mode == FightMode.Versus);
         Hud.Hint = dummy != null ? GuardHint(dummy) : Mode == FightMode.Replay ? "REPLAY" : "";
         Hud.Show(true);
@@ -151,6 +158,7 @@ public sealed partial class FightEngine
         Session = null;
         SaveReplay(s);
         s.Runner.Stepped -= OnStepSounds;
+        s.Runner.Events.Shown -= OnEventSound;
         s.Presentation?.Dispose();
         if (!s.Root.IsDestroyed) SceneObject.Destroy(s.Root);
         Hud.Show(false);
@@ -166,6 +174,11 @@ public sealed partial class FightEngine
         // The device back key and a pad's start button act as the battle's pause button; the back
         // key first closes a card or pop-up that is up over the battle (the controls card, say).
         var back = input.BackPressed && !CloseOnBack.TryClose();
+        if (Mode == FightMode.Online)
+        {
+            if (back || PadPause(input)) OnlineBack();
+            return;
+        }
         if (!s.Runner.Paused && !s.Runner.IsFinished && (back || PadPause(input))) OnPauseButton();
         if (s.Dummy != null && !s.Runner.Paused && (input.WasPressed(Key.Tab) || input.Pads[0].WasPressed(PadButton.Select)))
         {

@@ -93,6 +93,7 @@ public sealed partial class FightEngine
             FightMode.Versus => "VERSUS",
             FightMode.Training => "TRAINING",
             FightMode.Replay => "REPLAY",
+            FightMode.Online => "ONLINE",
             _ => "STORY MODE",
         };
         Fade.OverlayColor = Color.Black;
@@ -102,6 +103,7 @@ public sealed partial class FightEngine
 
     private (CharacterRecord, CharacterRecord) Fighters()
     {
+        if (Mode == FightMode.Online && _onlinePeer?.Session != null) return OnlineFighters();
         if (Mode == FightMode.Replay && _pendingReplay?.Header is { } h
             && Roster.Find(h.Player1) is { } r1 && Roster.Find(h.Player2) is { } r2)
             return (r1, r2);
@@ -157,12 +159,22 @@ public sealed partial class FightEngine
 
     private void Rematch()
     {
+        if (Mode == FightMode.Online)
+        {
+            OnlineRematchAsked?.Invoke();
+            return;
+        }
         VersusResult.Hide();
         LaunchWithoutVersusSequence();
     }
 
     private void VersusBack()
     {
+        if (Mode == FightMode.Online)
+        {
+            OnlineBack();
+            return;
+        }
         VersusResult.Hide();
         EndGame();
         Host?.OnHome_Pause();
@@ -170,6 +182,11 @@ public sealed partial class FightEngine
 
     private void OnPauseButton()
     {
+        if (Mode == FightMode.Online)
+        {
+            OnlineBack();
+            return;
+        }
         if (Session == null || IsPaused) return;
         if (Host != null) Host.OnShowPausePage();
         else PauseGame();

@@ -8,4 +8,6 @@ public enum FightMode
     Training = 2,
     /// <summary>A recorded battle played back frame for frame.</summary>
     Replay = 3,
+    /// <summary>Against a player on another machine, through a rollback session.</summary>
+    Online = 4,
 }

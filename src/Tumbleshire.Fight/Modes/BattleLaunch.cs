@@ -73,6 +73,12 @@ public sealed record BattleLaunch
         return new BattleLaunch { Mode = FightMode.Replay, Replay = loaded.Replay };
     }
 
+    /// <summary>A fighter by number or name, or -1.</summary>
+    public static int FindFighter(string s) => Find(s, Roster.Fighters);
+
+    /// <summary>A difficulty by number or name, or -1.</summary>
+    public static int FindDifficultyIndex(string s) => FindDifficulty(s);
+
     private static int Find(string s, IReadOnlyList<CharacterRecord> list)
     {
         if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var i)) return i < list.Count ? i : -1;

@@ -69,20 +69,7 @@ public sealed class NetplayMatchRun
     /// One side's confirmed inputs up to the decided frame as a replay, sealed with the hash the
     /// online match decided on: playing it back offline checks that hash.
     /// </summary>
-    public Replay ConfirmedReplay(int side)
-    {
-        var s = Session(side);
-        var recorder = new ReplayRecorder(s.Config, Host.CurrentMatch!.Player1, Host.CurrentMatch.Player2);
-        int end = s.Decided?.Frame ?? s.ConfirmedFrame;
-        for (int f = 0; f < end; f++)
-        {
-            var (p1, p2) = s.ConfirmedInputs(f);
-            recorder.Record(p1, p2);
-        }
-        var replay = recorder.Finish(s.Sim);
-        replay.Complete(s.Decided?.Hash ?? 0);
-        return replay;
-    }
+    public Replay ConfirmedReplay(int side) => NetplayReplays.Confirmed(Session(side), Session(side).Decided);
 
     private RollbackSession Session(int side) => _peers[side].Session!;
 

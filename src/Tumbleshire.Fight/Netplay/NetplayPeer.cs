@@ -13,6 +13,8 @@ public sealed class NetplayPeer
 {
     public const double SilenceMs = 3000;
     public const double PingEveryMs = 500;
+    /// <summary>While no tick sends them (a loading screen, the result), unacknowledged inputs still go out this often.</summary>
+    public const double ResendEveryMs = 50;
 
     private readonly INetplayLink _link;
     private readonly byte[] _out = new byte[NetplayWire.MaxPacketSize];
@@ -21,6 +23,8 @@ public sealed class NetplayPeer
     private uint _session;
     private double _lastHeard;
     private double _lastPing = double.NegativeInfinity;
+    private double _lastInputs = double.NegativeInfinity;
+    private double _now;
     private double _start;
     private int _peerAck;
     private int _rematchAsked;
@@ -59,6 +63,9 @@ public sealed class NetplayPeer
     public RollbackSession? Session { get; private set; }
 
     public StartMessage? CurrentMatch { get; private set; }
+
+    /// <summary>How many of this side's inputs the other side has acknowledged (it can simulate every frame below).</summary>
+    public int PeerAcknowledged => _peerAck;
 
     public NetplayEnd EndReason { get; private set; }
     public bool IsEnded => EndReason != NetplayEnd.None;
@@ -143,6 +150,7 @@ public sealed class NetplayPeer
     /// <summary>Once a displayed frame: pings, and the end of a session whose peer went silent.</summary>
     public void Service(double nowMs)
     {
+        _now = nowMs;
         if (IsEnded) return;
         if (nowMs - _lastHeard > SilenceMs)
         {
@@ -154,6 +162,8 @@ public sealed class NetplayPeer
             _lastPing = nowMs;
             Send(NetplayWire.WriteStamp(_out, NetplayPacketKind.Ping, _session, (uint)Math.Max(0, nowMs - _start)), false);
         }
+        // The peer may still need inputs it has not acknowledged although this side has stopped ticking.
+        if (Session is { } s && _peerAck < s.LocalInputCount && nowMs - _lastInputs >= ResendEveryMs) SendInputs(s);
     }
 
     /// <summary>One 60 Hz tick of the running match, then this tick's inputs and checksums go out.</summary>
@@ -218,6 +228,7 @@ public sealed class NetplayPeer
 
     private void SendInputs(RollbackSession s)
     {
+        _lastInputs = _now;
         int first = Math.Min(_peerAck, s.LocalInputCount);
         int n = Math.Min(s.LocalInputCount - first, NetplayWire.MaxInputsPerPacket);
         for (int i = 0; i < n; i++) _batch[i] = s.LocalInput(first + i);

@@ -183,6 +183,7 @@ public sealed class RollbackSession
         int from = _firstWrong;
         _firstWrong = int.MaxValue;
         Sim.LoadState(in _states[from % Ring]);
+        Listener?.RollbackStarted(from);
         for (int f = from; f < _current; f++) Simulate(f, true);
         int length = _current - from;
         Rollbacks++;

@@ -80,6 +80,12 @@ public sealed class BattleCameraRig : Component
         _shakeDuration = MathF.Max(0.05f, duration);
     }
 
+    /// <summary>Ends the shake at once (the blow that started it was taken back).</summary>
+    public void CalmShake() => _shake = 0;
+
+    /// <summary>Lets a punch-in go at once (the knock-out that started it was taken back).</summary>
+    public void CancelPunch() => _punchTarget = _punchHold = 0;
+
     /// <summary>Pushes the view in by a share of its distance, holds it, then lets it go (the final KO).</summary>
     public void PunchIn(float amount, float holdSeconds)
     {

@@ -16,7 +16,7 @@ public sealed class DustPuffPool : Component, IDrawable3D
     public int ActiveCount => _buffer.ActiveCount;
 
     /// <summary>A ring of puffs at floor point <paramref name="at"/>; <paramref name="width"/> in metres.</summary>
-    public void Spawn(Vector3 at, float width = 1f, int puffs = 10)
+    public void Spawn(Vector3 at, float width = 1f, int puffs = 10, int tag = 0)
     {
         for (int i = 0; i < puffs; i++)
         {
@@ -29,10 +29,13 @@ public sealed class DustPuffPool : Component, IDrawable3D
                 Velocity = new Vector3(along * 1.6f, GameRandom.Range(0.3f, 0.9f), GameRandom.Range(-0.4f, 0.4f)),
                 Life = GameRandom.Range(0.45f, 0.8f), Size = GameRandom.Range(0.12f, 0.22f), EndScale = 2.6f,
                 Spin = GameRandom.Range(-2f, 2f), Start = Tint.WithAlpha(0.45f), End = Tint.WithAlpha(0f),
-                Shape = Primitive.Sphere, Gravity = -0.4f, Drag = 3f,
+                Shape = Primitive.Sphere, Gravity = -0.4f, Drag = 3f, Tag = tag,
             };
         }
     }
+
+    /// <summary>Clears the puffs of a landing or fall that never happened.</summary>
+    public void Retract(int tag) => _buffer.Retract(tag);
 
     public void Clear() => _buffer.Clear();
 

@@ -22,8 +22,11 @@ public sealed class HitSparkPool : Component, IDrawable3D
 
     public int ActiveCount => _buffer.ActiveCount;
 
-    /// <summary>A burst at <paramref name="at"/>; <paramref name="direction"/> is +1 when the blow travels towards +X.</summary>
-    public void Spawn(Vector3 at, HitSparkKind kind, float direction)
+    /// <summary>
+    /// A burst at <paramref name="at"/>; <paramref name="direction"/> is +1 when the blow travels
+    /// towards +X. A non-zero <paramref name="tag"/> lets <see cref="Retract"/> take it back.
+    /// </summary>
+    public void Spawn(Vector3 at, HitSparkKind kind, float direction, int tag = 0)
     {
         var block = kind == HitSparkKind.Block;
         var heavy = kind == HitSparkKind.HeavyHit;
@@ -37,7 +40,7 @@ public sealed class HitSparkPool : Component, IDrawable3D
         flash = new Particle
         {
             Position = at, Life = heavy ? 0.16f : 0.11f, Size = heavy ? 0.34f : 0.24f, EndScale = 1.8f,
-            Start = core, End = hot.WithAlpha(0), Shape = Primitive.Sphere,
+            Start = core, End = hot.WithAlpha(0), Shape = Primitive.Sphere, Tag = tag,
         };
 
         var pieces = heavy ? 18 : block ? 10 : 12;
@@ -56,10 +59,13 @@ public sealed class HitSparkPool : Component, IDrawable3D
                 Position = at, Velocity = v, Life = GameRandom.Range(0.18f, 0.34f) * (heavy ? 1.3f : 1f),
                 Size = GameRandom.Range(0.035f, 0.07f) * (heavy ? 1.3f : 1f), EndScale = 0.2f,
                 Spin = GameRandom.Range(-14f, 14f), Start = i % 3 == 0 ? core : hot, End = cool,
-                Shape = i % 4 == 0 ? Primitive.Sphere : Primitive.Cube, Gravity = 9f, Drag = 4f,
+                Shape = i % 4 == 0 ? Primitive.Sphere : Primitive.Cube, Gravity = 9f, Drag = 4f, Tag = tag,
             };
         }
     }
+
+    /// <summary>Puts out a burst whose blow never happened (an online guess the peer's input undid).</summary>
+    public void Retract(int tag) => _buffer.Retract(tag);
 
     public void Clear() => _buffer.Clear();
 

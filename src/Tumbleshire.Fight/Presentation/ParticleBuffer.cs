@@ -20,6 +20,8 @@ internal struct Particle
     public Primitive Shape;
     public float Gravity;
     public float Drag;
+    /// <summary>Which effect spawned it (0: none in particular), so an effect that never happened can be taken back.</summary>
+    public int Tag;
 }
 
 /// <summary>
@@ -74,6 +76,14 @@ internal sealed class ParticleBuffer
             p.Velocity *= MathF.Max(0, 1f - p.Drag * dt);
             p.Position += p.Velocity * dt;
         }
+    }
+
+    /// <summary>Ends every live particle of one effect at once.</summary>
+    public void Retract(int tag)
+    {
+        if (tag == 0) return;
+        for (int i = 0; i < _items.Length; i++)
+            if (_items[i].Tag == tag) _items[i].Life = _items[i].Age;
     }
 
     public void Clear()

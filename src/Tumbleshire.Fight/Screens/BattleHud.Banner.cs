@@ -17,7 +17,8 @@ public sealed partial class BattleHud
         if (a == Announcement.None || BannerSuppressed) { _banner.Hide(); return; }
         var text = AnnouncementText.Of(a, s.Round);
         if (TwoPlayers && a is Announcement.YouWin or Announcement.YouLose)
-            text = a == Announcement.YouWin ? "PLAYER 1 WINS" : "PLAYER 2 WINS";
+            text = LocalSide >= 0 ? ((a == Announcement.YouWin) == (LocalSide == 0) ? "YOU WIN" : "YOU LOSE")
+                : a == Announcement.YouWin ? "PLAYER 1 WINS" : "PLAYER 2 WINS";
         var (colour, hold) = a switch
         {
             Announcement.Round => (FightStyle.Text, 0),

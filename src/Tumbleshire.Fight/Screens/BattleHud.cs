@@ -40,6 +40,9 @@ public sealed partial class BattleHud : Component
     /// <summary>Versus shows "PLAYER 1 WINS"; story shows the player's own "YOU WIN" / "YOU LOSE".</summary>
     public bool TwoPlayers { get; set; }
 
+    /// <summary>Online, the side this machine plays (the result is told from its side); -1 otherwise.</summary>
+    public int LocalSide { get; set; } = -1;
+
     /// <summary>A line under the timer (training's guard switch).</summary>
     public string Hint
     {
@@ -54,6 +57,8 @@ public sealed partial class BattleHud : Component
     public static BattleHud Create()
     {
         var canvas = Canvas.Create("BattleHud", CanvasSortOrder);
+        // The arrows and pad steer the fighter here; the pause button answers Escape and Start instead.
+        canvas.KeyNavigation = false;
         var hud = canvas.Object.AddComponent<BattleHud>();
         hud.Build(canvas.Object);
         canvas.Enabled = false;
@@ -107,6 +112,7 @@ public sealed partial class BattleHud : Component
     {
         _sim = sim;
         TwoPlayers = twoPlayers;
+        LocalSide = -1;
         for (int side = 0; side < 2; side++)
         {
             var ch = sim.Character(side);

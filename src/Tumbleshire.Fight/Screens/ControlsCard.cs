@@ -81,6 +81,7 @@ public sealed class ControlsCard : Component
             _moveInputs[i] = UiBits.Text(box, "MoveInput" + i, "", 900, y, 280, 34, 19, FontKind.Body, FightStyle.Text, TextAnchor.MiddleLeft);
         }
         UiBits.Text(box, "Note", "Hold BLOCK to guard; a crouching guard stops sweeps.", 790, 516, 460, 30, 18, FontKind.Body, FightStyle.TextMuted);
+        UiBits.Text(box, "MenuKeys", "MENUS: arrows or d-pad move, ENTER or pad A picks, BACKSPACE or pad B goes back, ESC pauses", 260, 512, 460, 44, 16, FontKind.Body, FightStyle.TextMuted);
         UiBits.Text(box, "CloseHint", "ENTER, SPACE, ESC or pad A to close", 260, 556, 440, 30, 18, FontKind.Body, FightStyle.TextMuted);
         UiBits.Button(box, "GotIt", "GOT IT", 790, 556, 260, 62, true, Close);
     }

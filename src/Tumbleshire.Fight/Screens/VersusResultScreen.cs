@@ -15,6 +15,7 @@ public sealed class VersusResultScreen : Component
     private Label _winner = null!;
     private Label _score = null!;
     private PortraitBust _portrait = null!;
+    private Label _status = null!;
 
     public Action? OnRematch;
     public Action? OnBack;
@@ -48,6 +49,21 @@ public sealed class VersusResultScreen : Component
         _score = UiBits.Text(panel, "Score", "", 310, 306, 560, 36, 28, FontKind.BodyBold, FightStyle.TextMuted);
         RematchButton = UiBits.Button(panel, "Rematch", "REMATCH", 200, 392, 240, 72, true, () => OnRematch?.Invoke());
         BackButton = UiBits.Button(panel, "Back", "BACK", 440, 392, 180, 72, false, () => OnBack?.Invoke());
+        _status = UiBits.Text(panel, "Status", "", 310, 342, 560, 30, 22, FontKind.BodyBold, FightStyle.Text);
+    }
+
+    /// <summary>The back button's caption (online it is LEAVE).</summary>
+    public string BackLabel
+    {
+        get => BackButton.Object.GetComponentInChildren<Label>()?.Text ?? "";
+        set { if (BackButton.Object.GetComponentInChildren<Label>() is { } l) l.Text = value; }
+    }
+
+    /// <summary>A line under the score (online: whether the other player wants a rematch).</summary>
+    public string Status
+    {
+        get => _status.Text;
+        set => _status.Text = value;
     }
 
     public void Show(MatchResult result, CharacterRecord p1, CharacterRecord p2, string? title = null)
@@ -63,6 +79,8 @@ public sealed class VersusResultScreen : Component
         _portrait.FacingLeft = result.Winner == BattleWinner.Player2;
         _winner.Text = result.Winner == BattleWinner.Draw ? "NO WINNER" : w.Name.ToUpperInvariant();
         _score.Text = $"ROUNDS  {result.Player1Rounds} - {result.Player2Rounds}";
+        BackLabel = "BACK";
+        Status = "";
         GetComponent<Canvas>()!.Enabled = true;
     }
 

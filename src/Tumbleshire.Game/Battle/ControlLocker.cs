@@ -2,7 +2,6 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Controls;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Battle;
@@ -26,7 +25,7 @@ public sealed class ControlLocker : Component
         CheckLock();
         Log.Info("Checking Locks");
         // Every time the battle controls come on, the specials start locked again.
-        Menu.instance?.LockAllButtons();
+        Locked()?.LockAllButtons();
     }
 
     /// <summary>Redraws the lock from the stored flag.</summary>
@@ -50,19 +49,16 @@ public sealed class ControlLocker : Component
     public void CheckHandLock()
     {
         Log.Info("Checking hand lock");
-        var menu = Menu.instance;
-        if (menu == null) return;
-        menu.ShowSpecialPowerPopUp();
-        menu.videoType = 1;
+        Locked()?.OfferVideo(1);
     }
 
     /// <summary>Tap on the foot-special lock: offer the video for control 6.</summary>
     public void CheckFootLock()
     {
         Log.Info("Checking foot lock");
-        var menu = Menu.instance;
-        if (menu == null) return;
-        menu.ShowSpecialPowerPopUp();
-        menu.videoType = 2;
+        Locked()?.OfferVideo(2);
     }
+
+    // The main scene's locked controls live with its menu; outside it a lock has nothing to offer.
+    private static LockedControls? Locked() => EngineHost.Current.World.FindComponent<LockedControls>();
 }

@@ -1,6 +1,5 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Engine;
-using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Battle;
 
@@ -28,7 +27,7 @@ public sealed class LockedPressRelay : Component
     private void OnPressed(int controlNo)
     {
         if (locker == null || locker.controlNo != controlNo) return;
-        if (controlNo == Menu.HandSpecialControl) locker.CheckHandLock();
+        if (controlNo == LockedControls.HandSpecialControl) locker.CheckHandLock();
         else locker.CheckFootLock();
     }
 }

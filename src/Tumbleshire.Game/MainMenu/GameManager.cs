@@ -1,4 +1,5 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.Services.Ads;
 
 namespace Tumbleshire.Game.MainMenu;
 
@@ -6,7 +7,7 @@ namespace Tumbleshire.Game.MainMenu;
 /// The battle bridge: the fight engine reports a story battle's end here and the menu's result
 /// pages take over.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IRewardVideoListener
 {
     /// <summary>The live bridge, set when the scene starts.</summary>
     public static GameManager? instance;
@@ -24,7 +25,7 @@ public sealed class GameManager : Component
     public void OnLevelFailed() => Menu.instance?.OnLevelFailed();
 
     /// <summary>The battle is decided: what it earns is kept at once.</summary>
-    public void OnBattleDecided(bool playerWon) => Menu.instance?.SettleBattle(playerWon);
+    public void OnBattleDecided(bool playerWon) => Menu.instance?.Results.SettleBattle(playerWon);
 
     /// <summary>Video results are the menu's to grant; the bridge only hears about them.</summary>
     public void OnCallBackVideo() { }

@@ -2,6 +2,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.MainMenu;
 

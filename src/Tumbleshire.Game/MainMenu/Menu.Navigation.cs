@@ -1,7 +1,4 @@
-using Tumbleshire.Engine.Core;
 using Tumbleshire.Fight.Engine;
-using Tumbleshire.Game.Player;
-using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Services.Ads.Pacing;
 
 namespace Tumbleshire.Game.MainMenu;
@@ -12,10 +9,8 @@ public partial class Menu
     public const string MenuPage = "Menu", PlayerSelectionPage = "PlayerSelection", ModesPage = "ModesScelction",
         LevelSelectionPage = "LevelSelection", StorePage = "Store", SettingsPage = "Settings", GamePage = "Game";
 
-    /// <summary>The main page's request delay for page ads.</summary>
-    private const float PageAdDelay = 0.45f;
-
-    private static void PageAd(eJAdsPage page) => JAllCalls.ShowAdAt(page, PageAdDelay, PageAdDelay);
+    /// <summary>The page shown now; the store and the settings page return to the last two.</summary>
+    public string currentPage = "", lastPage = "", settingsLastpage = "";
 
     /// <summary>Leaves the main page for the fighter page; later launches are story battles.</summary>
     public void OnTapAt_Menu()
@@ -51,7 +46,7 @@ public partial class Menu
                 next = nameof(TweenMenu);
                 break;
             case ModesPage:
-                ModeSelectiobPage?.DeTweenPage();
+                DetweenModeSelection();
                 next = nameof(TweenPlayerSelection);
                 break;
             case LevelSelectionPage:
@@ -59,7 +54,7 @@ public partial class Menu
                 next = nameof(TweenModesSelection);
                 break;
             case StorePage:
-                Storepage?.DeTweenPage();
+                DeTweenStorePage();
                 next = ReturnTo(lastPage, withModes: true, withSettings: true);
                 break;
         }
@@ -87,7 +82,7 @@ public partial class Menu
             case MenuPage: DeTweenMenu(); break;
             case LevelSelectionPage: DeTweenLevelSelection(); break;
             case PlayerSelectionPage: DeTweenPlayerSelection(); break;
-            case ModesPage: ModeSelectiobPage?.DeTweenPage(); break;
+            case ModesPage: DetweenModeSelection(); break;
         }
         Invoke(nameof(TweenStorePage), PageChangeDelay);
     }
@@ -103,34 +98,4 @@ public partial class Menu
             default: TweenMenu(); break;
         }
     }
-
-    /// <summary>The main page's ad: the house ad on the first visit of the run, the "menu" page ad after.</summary>
-    public void ShowAdvanceAds()
-    {
-        if (JAllCalls.instance == null) return;
-        if (adsCount == 0)
-        {
-            adsCount = 1;
-            JAllCalls.ShowBigAd();
-        }
-        else
-        {
-            PageAd(eJAdsPage.menu);
-        }
-    }
-
-    /// <summary>Switches every object of a table off and the one at <paramref name="index"/> on.</summary>
-    private static void ShowOnly(SceneObject[] objects, int index)
-    {
-        foreach (var o in objects) o.SetActive(false);
-        if (index >= 0 && index < objects.Length) objects[index].SetActive(true);
-    }
-
-    private void CornerButtons(bool settings, bool back)
-    {
-        settingBtn_Cr?.SetActive(settings);
-        backButton_Cr?.SetActive(back);
-    }
-
-    private int CurrentFighter => OwnFighter;
 }

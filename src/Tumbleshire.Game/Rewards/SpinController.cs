@@ -4,7 +4,6 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Rewards;
@@ -28,6 +27,9 @@ public class SpinController : Component
     public int size = MultiplierWheelRules.Segments;
     public SceneObject? stopWeelButton;
     public SceneObject? claimRewardButton;
+
+    /// <summary>Given by the scene: the wheel stopped (show what it pays), and its claim (ask for the video).</summary>
+    public Action? onStopped, onClaim;
     public float totalangle;
 
     /// <summary>The wheel's angle about Z in [0, 360).</summary>
@@ -77,7 +79,7 @@ public class SpinController : Component
 
     public void ShowCliamButton()
     {
-        Menu.instance?.ShowRewardCoins();
+        onStopped?.Invoke();
         if (stopWeelButton != null)
             Tweener.Scale(stopWeelButton.Transform, new Vector3(0, 1, 1), SwapTime, SwapDelay, EaseType.easeInCirc);
         if (claimRewardButton != null)
@@ -87,7 +89,7 @@ public class SpinController : Component
     /// <summary>The claim button: the multiplier video; the wheel is ready to spin again.</summary>
     public void OnCliamReward()
     {
-        Menu.instance?.XReward();
+        onClaim?.Invoke();
         if (claimRewardButton != null)
             Tweener.Scale(claimRewardButton.Transform, Vector3.Zero, SwapTime, SwapDelay, EaseType.easeInCirc);
         spinStart = true;

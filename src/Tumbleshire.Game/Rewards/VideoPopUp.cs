@@ -3,7 +3,6 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 
 namespace Tumbleshire.Game.Rewards;
 
@@ -29,6 +28,10 @@ public class VideoPopUp : Component
 
     public Label? msg;
 
+    /// <summary>Given by the scene: the fighter shown, and the start of its video chain.</summary>
+    public Func<int>? shownFighter;
+    public Action<int>? startVideos;
+
     public void ShowPopUp()
     {
         Tweener.Scale(Transform, Vector3.One, OpenTime, OpenDelay, EaseType.easeOutSine);
@@ -40,9 +43,8 @@ public class VideoPopUp : Component
     /// <summary>The confirm button: the menu starts the video chain of the fighter shown.</summary>
     public void Ok()
     {
-        var menu = Menu.instance;
-        if (menu == null) return;
-        menu.UnlockUpgradeByVideo(GetNVideoCount(menu.playerIndex));
+        if (shownFighter == null || startVideos == null) return;
+        startVideos(GetNVideoCount(shownFighter()));
     }
 
     /// <summary>The table's entry for the fighter; past the end the last entry, with no table 5.</summary>
@@ -56,7 +58,7 @@ public class VideoPopUp : Component
     public string GetExpectedStr(string str)
     {
         if (!str.Contains(CountMark, StringComparison.Ordinal)) return str;
-        var fighter = Menu.instance?.playerIndex ?? 0;
+        var fighter = shownFighter?.Invoke() ?? 0;
         return str.Replace(CountMark, GetNVideoCount(fighter).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 }

@@ -18,5 +18,6 @@ public static class GameScenes
         Fight.Modes.FightScenes.Register(scenes, rig => Battle.MoveAbleJoystic.AttachTo(rig));
         Tumbleshire.Fight.Presentation.FighterGalleryScene.Register(scenes);
         Sandbox.SandboxScene.Register(scenes);
+        Online.DirectMatchScene.Register(scenes);
     }
 }

@@ -18,6 +18,7 @@ public static class SplashScene
     {
         // First, so nothing below reads a setting before the defaults exist.
         PrefSetUpManager.Create();
+        FocusLook.Apply();
         StoreNotice.ShowIfAny();
         StoreWriteWatch.Ensure();
         var services = EngineHost.Current.World.Find(ServiceRootName) ?? Services.ServiceObjectsBuilder.Build(CreateServiceRoot());

@@ -37,6 +37,7 @@ public static class TrainingRoomScene
     public static IEnumerable<string> BuildSteps()
     {
         PrefSetUpManager.Create();
+        FocusLook.Apply();
         MainScenePreparation.RegisterMenuSounds();
         yield return "Sounds";
 
@@ -44,7 +45,7 @@ public static class TrainingRoomScene
         menuObj.SetActive(false);
         var menu = menuObj.AddComponent<Menu>();
         menu.clickSource = menuObj.AddComponent(new AudioSource { Clip = SoundLibrary.Get(UiSounds.ButtonClick), Channel = AudioChannel.Effects });
-        menu.menuBg = SoundLibrary.Get(MenuSounds.MenuThemeName);
+        menu.Music.menuBg = SoundLibrary.Get(MenuSounds.MenuThemeName);
         var engine = FightEngine.Create();
         FightEngineAudioAdapter.Register(engine);
         yield return "FightEngine";
@@ -58,6 +59,10 @@ public static class TrainingRoomScene
         ctx.Hud.AddComponent<HideWhileFighting>();
         ctx.Prompts = Kit.Canvas("MenuPromptCanvas", MenuSceneContext.PromptsOrder);
         ctx.PopUps = PopUpBuilder.BuildOnOwnCanvas(MenuSceneContext.PopUpsOrder);
+        // The message's answers lead to the store and the coin videos of this scene's menu.
+        ctx.PopUps.PopUp.openStore = menu.OnShop;
+        ctx.PopUps.PopUp.watchForDouble = menu.VideoRequests.OnWatchForDouble;
+        ctx.PopUps.PopUp.watchToDoubleEarning = menu.VideoRequests.DoubleEarning;
 
         MainPageBuilder.Build(ctx);
         yield return "MainPageBuilder";
@@ -104,6 +109,7 @@ public static class TrainingRoomScene
         yield return "ControlsPageBuilder";
         TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
         yield return "LocalMatchPageBuilder";
+        KeyFocusBuilder.Build(ctx);
 
         menuObj.SetActive(true);
     }

@@ -123,6 +123,10 @@ public sealed class ControlsPage : Component
 
     protected override void Update()
     {
+        // While a key is awaited every key is the binding's, so the arrows and Enter do not move the focus.
+        var nav = EngineHost.Current.Ui.Navigator;
+        if (IsOpen && _row >= 0) nav.Suspend(this);
+        else nav.Resume(this);
         if (!IsOpen || _row < 0 || Bindings is not { } b) return;
         var input = EngineHost.Current.Input;
         var action = Actions[_row];

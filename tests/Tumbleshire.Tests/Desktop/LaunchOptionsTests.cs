@@ -69,6 +69,12 @@ public class LaunchOptionsTests
         var net = LaunchOptions.Parse(["--netplay-sim", "50", "--latency", "120", "--jitter", "20", "--loss", "5", "--seed", "3", "--jobs", "2"]);
         Assert.Null(net.Error);
         Assert.Equal((50, 120, 20, 5, 3, 2), (net.NetplaySim, net.Latency, net.Jitter, net.Loss, net.Seed, net.Jobs));
+
+        var host = LaunchOptions.Parse(["--host", "7777", "--autoplay", "Normal", "--fighter", "Eve", "--input-delay", "0"]);
+        Assert.Null(host.Error);
+        Assert.Equal((7777, "Normal", 6, 0), (host.HostPort, host.Autoplay, host.Fighter, host.InputDelay));
+        var join = LaunchOptions.Parse(["--join", "127.0.0.1:7777"]);
+        Assert.Equal(("127.0.0.1", 7777), (join.JoinHost, join.JoinPort));
     }
 
     [Theory]
@@ -98,6 +104,16 @@ public class LaunchOptionsTests
     [InlineData("--server", "ftp://127.0.0.1/")]
     [InlineData("--server", "file:///etc/passwd")]
     [InlineData("--netplay-sim", "0")]
+    [InlineData("--host", "0")]
+    [InlineData("--host", "70000")]
+    [InlineData("--join", "127.0.0.1")]
+    [InlineData("--join", ":7777")]
+    [InlineData("--join", "127.0.0.1:port")]
+    [InlineData("--host", "7777", "--join", "127.0.0.1:7777")]
+    [InlineData("--host", "7777", "--battle", "1", "2", "3")]
+    [InlineData("--fighter", "2")]
+    [InlineData("--host", "7777", "--fighter", "Nobody")]
+    [InlineData("--host", "7777", "--input-delay", "5")]
     [InlineData("--latency", "100")]
     [InlineData("--netplay-sim", "5", "--loss", "101")]
     [InlineData("--netplay-sim", "5", "--jitter", "-4")]
@@ -111,7 +127,7 @@ public class LaunchOptionsTests
     public void UsageNamesEveryFlag()
     {
         foreach (var flag in new[] { "--data-dir", "--dev", "--scene", "--windowed", "--fullscreen", "--help",
-                     "--screenshot", "--frames", "--uncapped", "--battle", "--simulate", "--seed", "--replay", "--server", "--netplay-sim" })
+                     "--screenshot", "--frames", "--uncapped", "--battle", "--simulate", "--seed", "--replay", "--server", "--netplay-sim", "--host", "--join" })
             Assert.Contains(flag, LaunchOptions.Usage);
     }
 

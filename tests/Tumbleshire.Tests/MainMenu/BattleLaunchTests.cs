@@ -18,7 +18,14 @@ public sealed class BattleLaunchTests
     [InlineData(1, 11, 2, "2", "Dificulty+2")]
     [InlineData(1, 20, 2, "2", "Dificulty+2")]
     [InlineData(1, 21, 3, "3", "Dificulty+3")]
-    [InlineData(2, 1, 2, "2", "Dificulty+2")]
+    // The other modes start as gently as the first (they opened at 2).
+    [InlineData(0, 1, 0, "0", null)]
+    [InlineData(2, 1, 0, "0", null)]
+    [InlineData(0, 5, 0, "0", null)]
+    [InlineData(2, 6, 1, "1", null)]
+    [InlineData(0, 10, 1, "1", null)]
+    [InlineData(2, 11, 2, "2", "Dificulty+2")]
+    [InlineData(0, 20, 2, "2", "Dificulty+2")]
     [InlineData(2, 21, 3, "3", "Dificulty+3")]
     public void Fight_button_picks_the_difficulty_from_level_and_mode(int mode, int level, int index, string line, string? second)
     {
@@ -58,7 +65,7 @@ public sealed class BattleLaunchTests
         b.Scene.PressBackKey();
         b.StepFor(0.1f);
 
-        Assert.False(b.Menu.IsExitShowing);
+        Assert.False(b.Menu.Exit.IsExitShowing);
     }
 
     [Fact]
@@ -131,8 +138,8 @@ public sealed class BattleLaunchTests
 
         b.StepFor(0.6f);
         Assert.True(b.Rig.Canvas.Enabled);
-        Assert.Equal(new Vector3(-Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
-        Assert.Equal(new Vector3(Menu.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
+        Assert.Equal(new Vector3(-VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.leftObj_Vs));
+        Assert.Equal(new Vector3(VersusSequence.VsOffset, 0, 0), BattleScene.LocalPosition(menu.rightObj_Vs));
 
         Assert.True(b.StepUntil(() => b.Engine.IsBattleRunning, 5f));
         Assert.Equal("Game", menu.currentPage);

@@ -32,7 +32,7 @@ public sealed class BattlePauseTests : IDisposable
         Assert.True(paused >= frames);
         Assert.Equal(paused, _b.Engine.Session.Runner.StepsTaken);
         Assert.False(_b.Rig.Canvas.Enabled);
-        Assert.False(_b.Menu.IsExitShowing);
+        Assert.False(_b.Menu.Exit.IsExitShowing);
         Assert.Equal(1, _b.Scene.PageRequests("paused"));
     }
 

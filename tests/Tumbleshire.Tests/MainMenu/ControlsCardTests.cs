@@ -48,7 +48,7 @@ public sealed class ControlsCardTests : IDisposable
         _b.Scene.Host.Headless.PressKey(Key.Escape);
 
         Assert.False(card.IsShowing);
-        Assert.False(_b.Menu.IsExitShowing);
+        Assert.False(_b.Menu.Exit.IsExitShowing);
         Assert.False(_b.Engine.IsPaused); // the press closed the card; it did not also pause the battle
     }
 

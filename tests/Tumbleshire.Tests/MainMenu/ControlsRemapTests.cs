@@ -63,7 +63,7 @@ public sealed class ControlsRemapTests : IDisposable
         _scene.PressBackKey();
         _scene.StepFor(0.6f);
         Assert.False(Page.IsOpen);
-        Assert.False(_scene.Menu.IsExitShowing);
+        Assert.False(_scene.Menu.Exit.IsExitShowing);
     }
 
     [Theory]

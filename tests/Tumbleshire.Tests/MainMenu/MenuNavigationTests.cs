@@ -144,12 +144,12 @@ public sealed class MenuNavigationTests : IDisposable
 
         _scene.PressBackKey();
         _scene.StepFor(0.6f);
-        Assert.True(Menu.IsExitShowing);
+        Assert.True(Menu.Exit.IsExitShowing);
         Assert.Equal(1f, panel.Transform.LocalScale.X, 2);
 
         _scene.PressBackKey();
         _scene.StepFor(0.6f);
-        Assert.False(Menu.IsExitShowing);
+        Assert.False(Menu.Exit.IsExitShowing);
         Assert.Equal(0f, panel.Transform.LocalScale.X, 2);
         Assert.Equal(page, _scene.Page);
     }
@@ -166,7 +166,7 @@ public sealed class MenuNavigationTests : IDisposable
         _scene.StepFor(0.6f);
 
         Assert.Equal(0f, popUp.Transform.LocalScale.X, 2);
-        Assert.False(Menu.IsExitShowing);
+        Assert.False(Menu.Exit.IsExitShowing);
     }
 
     [Fact]
@@ -197,11 +197,11 @@ public sealed class MenuNavigationTests : IDisposable
 
         _scene.PressBackKey();
         Assert.False(sheet.Object.ActiveInHierarchy);
-        Assert.False(Menu.IsExitShowing);
+        Assert.False(Menu.Exit.IsExitShowing);
 
         _scene.PressBackKey();
         _scene.StepFor(0.6f);
-        Assert.True(Menu.IsExitShowing);
+        Assert.True(Menu.Exit.IsExitShowing);
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public sealed class MenuNavigationTests : IDisposable
         _scene.PressBackKey();
         _scene.StepFor(0.6f);
 
-        Assert.False(Menu.IsExitShowing);
+        Assert.False(Menu.Exit.IsExitShowing);
     }
 
     [Fact]
@@ -221,7 +221,7 @@ public sealed class MenuNavigationTests : IDisposable
         _scene.PressBackKey();
         _scene.StepFor(0.6f);
         _scene.TapAndSettle(MenuScene.Under(Menu.exitPage, "NoButton"));
-        Assert.False(Menu.IsExitShowing);
+        Assert.False(Menu.Exit.IsExitShowing);
         Assert.False(Tumbleshire.Engine.App.AppInfo.QuitRequested);
 
         _scene.PressBackKey();

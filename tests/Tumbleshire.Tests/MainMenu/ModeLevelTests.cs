@@ -245,11 +245,11 @@ public sealed class ModeLevelTests : IDisposable
         GameData.SetLevel(9);
         OpenLevelPage(0);
 
-        Assert.Same(Menu.mode0levelimage[9], Menu.levelimage!.Sprite);
-        Assert.NotSame(Menu.mode1levelimage[9], Menu.mode0levelimage[9]);
+        Assert.Same(Menu.Levels.mode0levelimage[9], Menu.levelimage!.Sprite);
+        Assert.NotSame(Menu.mode1levelimage[9], Menu.Levels.mode0levelimage[9]);
         var card = Button(0, 9);
         Assert.Equal(LevelTables.OpponentFor(0, 9), card.opponentNo);
-        Assert.Same(Menu.mode0levelimage[9], card.unlockObj!.GetComponent<Image>()!.Sprite);
+        Assert.Same(Menu.Levels.mode0levelimage[9], card.unlockObj!.GetComponent<Image>()!.Sprite);
         var caption = MenuScene.Under(card.Object, "Opponent")!.GetComponent<Label>()!;
         Assert.Equal("VS " + Roster.Opponents[card.opponentNo].Name.ToUpperInvariant(), caption.Text);
 

@@ -23,28 +23,28 @@ public sealed class RatePromptTests : IDisposable
     public void A_win_after_5_minutes_shows_no_prompt_and_one_after_11_minutes_shows_it_once()
     {
         RunUntil(5 * 60);
-        Assert.False(Menu.IsRateDue());
-        Assert.False(Menu.TryShowRatePrompt());
+        Assert.False(Menu.Rate.IsRateDue());
+        Assert.False(Menu.Rate.TryShowRatePrompt());
 
         RunUntil(11 * 60);
-        Assert.True(Menu.TryShowRatePrompt());
+        Assert.True(Menu.Rate.TryShowRatePrompt());
         _scene.StepFor(0.5f);
         Assert.Equal(1f, PromptScale, 3);
         Assert.Equal(1200, Menu.rateTime);
-        Assert.False(Menu.TryShowRatePrompt());
+        Assert.False(Menu.Rate.TryShowRatePrompt());
 
         // Due again once the clock passes the moved due time: 20 minutes.
         RunUntil(19 * 60);
-        Assert.False(Menu.IsRateDue());
+        Assert.False(Menu.Rate.IsRateDue());
         RunUntil(20 * 60);
-        Assert.True(Menu.IsRateDue());
+        Assert.True(Menu.Rate.IsRateDue());
     }
 
     [Fact]
     public void Later_hides_the_prompt_at_once_and_shows_the_fighter_page_a_quarter_second_later()
     {
         RunUntil(10 * 60);
-        Assert.True(Menu.TryShowRatePrompt());
+        Assert.True(Menu.Rate.TryShowRatePrompt());
         _scene.StepFor(0.5f);
 
         var tapped = _scene.Time;
@@ -64,7 +64,7 @@ public sealed class RatePromptTests : IDisposable
     public void Rate_marks_the_game_rated_for_good_and_goes_on_to_the_fighter_page()
     {
         RunUntil(10 * 60);
-        Assert.True(Menu.TryShowRatePrompt());
+        Assert.True(Menu.Rate.TryShowRatePrompt());
         _scene.StepFor(0.5f);
 
         _scene.Tap(MenuScene.Under(Menu.ratePage, "RateButton"));
@@ -74,6 +74,6 @@ public sealed class RatePromptTests : IDisposable
         Assert.Equal(0f, PromptScale, 3);
         Assert.Equal(Menu.PlayerSelectionPage, _scene.Page);
         RunUntil(60 * 60);
-        Assert.False(Menu.IsRateDue());
+        Assert.False(Menu.Rate.IsRateDue());
     }
 }

@@ -86,7 +86,7 @@ public sealed class ResultsWinTests
         b.StepFor(0.5f);
 
         Assert.Equal("PlayerSelection", b.Menu.currentPage);
-        Assert.Equal(-Menu.BonusPageOffset, BattleScene.LocalPosition(b.Menu.levelBonusPage).X);
+        Assert.Equal(-ResultPages.BonusPageOffset, BattleScene.LocalPosition(b.Menu.levelBonusPage).X);
         Assert.True(b.Menu.menuCam!.Enabled);
         Assert.True(b.Menu.setcamera!.Enabled);
     }

@@ -42,12 +42,12 @@ public sealed class OverlayInMenuTests : IDisposable
 
         _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
         Step();
-        Assert.True(Menu.instance!.IsExitShowing);
+        Assert.True(Menu.instance!.Exit.IsExitShowing);
         Assert.True(_handler.exitPage!.ActiveSelf && _handler.canvas_Ads!.Enabled);
 
         _host.Headless.PressKey(Tumbleshire.Engine.Input.Key.Escape);
         Step();
-        Assert.False(Menu.instance.IsExitShowing);
+        Assert.False(Menu.instance.Exit.IsExitShowing);
         Assert.False(_handler.exitPage.ActiveSelf || _handler.canvas_Ads.Enabled);
     }
 
@@ -122,7 +122,7 @@ public sealed class OverlayInMenuTests : IDisposable
             Step();
 
             Assert.False(shown.ActiveInHierarchy);
-            Assert.False(Menu.instance!.IsExitShowing);
+            Assert.False(Menu.instance!.Exit.IsExitShowing);
             Assert.False(_host.Engine.Input.IsHeld);
         }
         finally

@@ -7,6 +7,7 @@ using Tumbleshire.Game.Rewards.Daily;
 using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Scenes.TrainingRoom;
 using Tumbleshire.Game.Services.Social;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;

@@ -4,6 +4,7 @@ using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Rewards.Wheels;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Scenes.TrainingRoom;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Rewards;

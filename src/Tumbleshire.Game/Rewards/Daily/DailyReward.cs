@@ -4,7 +4,6 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Storage;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.UI.Kit;
 
@@ -34,6 +33,9 @@ public class DailyReward : Component
     /// <summary>The scene's action after a paid claim (the menu refreshes its coins and page).</summary>
     public Action? claimAction;
 
+    /// <summary>Whether a battle is on (the panel then waits for the menu); given by the scene.</summary>
+    public Func<bool>? isBattleOn;
+
     public static int GetDay() => DailyCalendar.Read(PrefsStore.Current.GetInt(DailyCalendar.DayKey, 1));
 
     public static void SetDay(int day) => PrefsStore.Current.SetInt(DailyCalendar.DayKey, DailyCalendar.Stored(day));
@@ -46,7 +48,7 @@ public class DailyReward : Component
     public void GainSomethingByTime()
     {
         if (isLoadedPanel) return;
-        if (Menu.instance?.currentPage == "Game") return;
+        if (isBattleOn?.Invoke() == true) return;
         isGain = true;
         isLoadedPanel = true;
         SetDailyRewardPanel();
@@ -62,7 +64,6 @@ public class DailyReward : Component
         if (isClaimed) return;
         ClaimedNow();
         Wallet.Add(coins);
-        Menu.instance?.UpdateCurrency();
         claimAction?.Invoke();
     }
 

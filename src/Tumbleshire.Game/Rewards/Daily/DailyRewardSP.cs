@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
+using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.Rewards.Daily;
 

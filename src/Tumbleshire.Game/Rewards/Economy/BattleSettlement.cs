@@ -1,5 +1,4 @@
 using Tumbleshire.Engine.Storage;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Rewards.Economy;

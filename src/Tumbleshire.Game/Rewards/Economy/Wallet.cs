@@ -9,6 +9,9 @@ namespace Tumbleshire.Game.Rewards.Economy;
 /// </summary>
 public static class Wallet
 {
+    /// <summary>Raised with the new balance after every change, so whatever shows the coins stays true.</summary>
+    public static event Action<int>? BalanceChanged;
+
     /// <summary>The coins the player has now.</summary>
     public static int Balance => Math.Max(0, GameData.GetCoins());
 
@@ -17,6 +20,7 @@ public static class Wallet
     {
         var next = SaturatingAdd(Balance, coins);
         GameData.SetCoins(next);
+        BalanceChanged?.Invoke(next);
         return next;
     }
 
@@ -27,8 +31,12 @@ public static class Wallet
         var balance = Balance;
         if (balance < price) return false;
         GameData.SetCoins(balance - price);
+        BalanceChanged?.Invoke(balance - price);
         return true;
     }
+
+    /// <summary>Forgets every listener (a new run starts with none).</summary>
+    internal static void ResetListeners() => BalanceChanged = null;
 
     /// <summary>a + b clamped to [0, int.MaxValue].</summary>
     public static int SaturatingAdd(int a, int b)

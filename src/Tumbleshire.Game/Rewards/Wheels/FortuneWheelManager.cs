@@ -2,8 +2,8 @@ using System.Numerics;
 using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
+using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.Rewards.Wheels;
 
@@ -93,7 +93,6 @@ public class FortuneWheelManager : Component
         _unpaidTurn = false;
         Wallet.Add(reward.rewardval);
         Object.SendMessage("StartNextTime", requireReceiver: true);
-        Menu.instance?.UpdateCurrency();
     }
 
     public void RewardCoins(int awardCoins)

@@ -51,7 +51,7 @@ public static class BackdropBuilder
             model.Object.SetActive(false);
             players[i] = model.Object;
         }
-        menu.players = players;
+        menu.Fighters.players = players;
 
         var embers = new SceneObject("Menu embers", parent: root);
         embers.Layer = EmberLayer;

@@ -32,9 +32,9 @@ public static class BattleBuilder
         new SceneObject("GameManager").AddComponent<GameManager>();
         if (AppInfo.IsDevelopment) new SceneObject("DevRoundCheat").AddComponent<DevRoundCheat>();
 
-        if (menu.allPlayers.Length == 0) menu.allPlayers = Roster.Fighters.ToArray();
-        if (menu.allopponents.Length == 0) menu.allopponents = Roster.Opponents.ToArray();
-        if (menu.opponentsName.Count == 0) menu.opponentsName.AddRange(Roster.Opponents.Select(o => o.Name));
+        if (menu.Fighters.allPlayers.Length == 0) menu.Fighters.allPlayers = Roster.Fighters.ToArray();
+        if (menu.Launch.allopponents.Length == 0) menu.Launch.allopponents = Roster.Opponents.ToArray();
+        if (menu.Versus.opponentsName.Count == 0) menu.Versus.opponentsName.AddRange(Roster.Opponents.Select(o => o.Name));
 
         var rig = TouchControlsRig.Build();
         MoveAbleJoystic.AttachTo(rig);

@@ -22,6 +22,6 @@ public static class CornerButtonsBuilder
         var settings = Kit.IconButton(settingsHolder, "SettingsButton", IconKind.Gear, new Vector2(-24, -18), 68, anchor: Kit.TopRight);
         settings.OnClick.AddWired(menu.OnSettingClick);
         menu.settingBtn_Cr = settings.Object;
-        menu.settings_Menu = settings.Object;
+        menu.Main.settings_Menu = settings.Object;
     }
 }

@@ -16,8 +16,8 @@ public static class CurrencyBarBuilder
         var holder = MenuSceneContext.Slot(page.Object, "CoinHolder", new Vector2(250, 60), new Vector2(-112, -24), Kit.TopRight);
         var bar = Kit.CoinBar(holder, Vector2.Zero);
         bar.Plus.OnClick.AddWired(menu.OnShop);
-        menu.coinsTxt = bar.Coins;
-        menu.currencyBar = page;
+        menu.Coins.coinsTxt = bar.Coins;
+        menu.Coins.currencyBar = page;
         MenuSceneContext.Entry(page, holder, TweenType.moveTo, EaseType.easeOutBack, 0.35f, 0.1f, TweenDirection.up, 160);
     }
 }

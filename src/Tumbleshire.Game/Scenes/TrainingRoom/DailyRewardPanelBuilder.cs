@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Daily;
 using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.UI;
@@ -41,6 +42,8 @@ public static class DailyRewardPanelBuilder
         var daily = owner.AddComponent<DailyReward>();
         daily.panel = panel;
         daily.claimAction = ctx.Menu.OnClaimDailyReward;
+        var menu = ctx.Menu;
+        daily.isBattleOn = () => menu.currentPage == Menu.GamePage;
         // Entry 0 is no day: the day number indexes the lists directly.
         var none = Kit.Node("Day0", panel, Vector2.One);
         daily.claimButton.Add(none.AddComponent<Button>());
@@ -93,7 +96,7 @@ public static class DailyRewardPanelBuilder
     /// <summary>A small chip under the player card: the gift and the time to the next reward.</summary>
     private static Label MainPageChip(MenuSceneContext ctx)
     {
-        var page = ctx.Menu.menupage!;
+        var page = ctx.Menu.Main.menupage!;
         var size = new Vector2(300, 50);
         var chip = MenuSceneContext.Slot(page.Object, "DailyChip", size, new Vector2(56, -190), Kit.Left);
         chip.AddComponent(new Image

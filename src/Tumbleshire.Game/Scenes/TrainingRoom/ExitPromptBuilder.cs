@@ -17,7 +17,7 @@ public static class ExitPromptBuilder
         var menu = ctx.Menu;
         var page = ctx.NewPage("ExitPage", ctx.Prompts);
         var root = page.Object;
-        menu.exitPage = root;
+        menu.Exit.exitPage = root;
 
         var (dim, fade) = Kit.FadingScrim(root, "ExitScrim");
 
@@ -28,9 +28,9 @@ public static class ExitPromptBuilder
         Kit.Body(panel, "Your progress is saved on this device.\nDo you really want to quit?", new Vector2(0, -36), new Vector2(PanelSize.X - 80, 70), 26, name: "ExitText");
 
         var stay = Kit.SecondaryButton(panel, "NoButton", "STAY", new Vector2(-150, 34), new Vector2(250, 74), IconKind.Back, Kit.Bottom);
-        stay.OnClick.AddWired(menu.OnNo_Exit);
+        stay.OnClick.AddWired(menu.Exit.OnNo_Exit);
         var quit = Kit.PrimaryButton(panel, "YesButton", "QUIT", new Vector2(150, 34), new Vector2(250, 74), IconKind.Close, Kit.Bottom);
-        quit.OnClick.AddWired(menu.OnYes_Exit);
+        quit.OnClick.AddWired(menu.Exit.OnYes_Exit);
 
         MenuSceneContext.Entry(page, dim, TweenType.FadeTo, EaseType.linear, 0.18f, fade: fade);
         MenuSceneContext.Entry(page, panel, TweenType.scaleTo, EaseType.easeOutBack, 0.28f);

@@ -22,20 +22,20 @@ public static class LevelBonusPageBuilder
         // The dimming stays put and fades in as the page slides home.
         var scrim = Kit.Scrim(ctx.Pages, "LevelBonusScrim");
         var root = Kit.Fill("LevelBonusPage", ctx.Pages);
-        scrim.Object.AddComponent(new SlideScrim { target = root.Transform, distance = Menu.BonusPageOffset });
+        scrim.Object.AddComponent(new SlideScrim { target = root.Transform, distance = ResultPages.BonusPageOffset });
         var panel = Kit.Panel(root, "LevelBonusPanel", PanelSize, new Vector2(0, -10), "LEVEL BONUS");
 
-        menu.levelBonusTxt = Amount(panel, "Earned", "EARNED", new Vector2(-180, 40), Theme.Steel);
+        menu.Results.levelBonusTxt = Amount(panel, "Earned", "EARNED", new Vector2(-180, 40), Theme.Steel);
         Kit.Icon(panel, IconKind.Play, 44, new Vector2(0, 40), color: Theme.TextMuted, name: "Arrow");
-        menu.levelBonusTxt_2 = Amount(panel, "Doubled", "WITH VIDEO", new Vector2(180, 40), Theme.Gold);
+        menu.Results.levelBonusTxt_2 = Amount(panel, "Doubled", "WITH VIDEO", new Vector2(180, 40), Theme.Gold);
 
         var claim = Kit.PrimaryButton(panel, "ClaimButton", "CLAIM", new Vector2(-170, 40), new Vector2(300, 78), IconKind.Check, Kit.Bottom);
-        claim.OnClick.AddWired(menu.OnClaim);
+        claim.OnClick.AddWired(menu.Results.OnClaim);
         var twice = Kit.TextButton(panel, "DoubleEarningButton", "2X CLAIM", ButtonStyle.Gold, new Vector2(170, 40), new Vector2(300, 78), IconKind.Video, Kit.Bottom);
-        twice.OnClick.AddWired(menu.DoubleEarning);
+        twice.OnClick.AddWired(menu.VideoRequests.DoubleEarning);
 
-        menu.levelBonusPage = root;
-        root.Transform.LocalPosition = new Vector3(-Menu.BonusPageOffset, 0, 0);
+        menu.Results.levelBonusPage = root;
+        root.Transform.LocalPosition = new Vector3(-ResultPages.BonusPageOffset, 0, 0);
     }
 
     /// <summary>A coin card with a caption and the amount (returned).</summary>

@@ -25,7 +25,7 @@ public static class LevelCompletePageBuilder
     {
         var menu = ctx.Menu;
         var page = ctx.NewPage("LevelCompletePage");
-        menu.levelCompletPage = page;
+        menu.Results.levelCompletPage = page;
         var scrim = ResultWidgets.FadingScrim(page.Object, "Scrim");
         var panel = Kit.Panel(page.Object, "LevelCompletePanel", PanelSize, new Vector2(0, -10), "LEVEL COMPLETE");
         Services.ServiceCornerButtons.Add(panel);
@@ -34,17 +34,17 @@ public static class LevelCompletePageBuilder
 
         // The score block covers the left column; the doubling video comes with it, left of next.
         var score = Kit.Node("StepScore", panel, new Vector2(540, 460), new Vector2(LeftX, -40));
-        menu.coinsScoreTxt = ResultWidgets.AmountRow(score, "CoinsRow", IconKind.Coin, "COINS", new Vector2(0, 50), 520);
-        menu.totalScoreLC = ResultWidgets.AmountRow(score, "TotalRow", IconKind.Trophy, "TOTAL", new Vector2(0, -30), 520);
+        menu.Results.coinsScoreTxt = ResultWidgets.AmountRow(score, "CoinsRow", IconKind.Coin, "COINS", new Vector2(0, 50), 520);
+        menu.Results.totalScoreLC = ResultWidgets.AmountRow(score, "TotalRow", IconKind.Trophy, "TOTAL", new Vector2(0, -30), 520);
         var twice = Kit.TextButton(score, "DoubleButtonLC", "2X COINS", ButtonStyle.Gold, new Vector2(-135, -188), new Vector2(250, 76), IconKind.Video);
-        twice.OnClick.AddWired(menu.OnClaim2XLC);
+        twice.OnClick.AddWired(menu.VideoRequests.OnClaim2XLC);
         score.AddComponent(new PopOnEnable { from = 1.15f, duration = 0.25f });
-        menu.stepScore_LS = score;
+        menu.Results.stepScore_LS = score;
         score.SetActive(false);
 
         var next = Kit.PrimaryButton(panel, "NextButtonLC", "NEXT", new Vector2(LeftX + 135, 34), new Vector2(250, 76), anchor: Kit.Bottom);
-        next.OnClick.AddWired(menu.OnNext_LS);
-        menu.nextBtn_LS = next.Object;
+        next.OnClick.AddWired(menu.Results.OnNext_LS);
+        menu.Results.nextBtn_LS = next.Object;
         next.Object.SetActive(false);
 
         WheelSlot(menu, panel);
@@ -69,8 +69,8 @@ public static class LevelCompletePageBuilder
             dull[i].SetActive(false);
             lit[i].SetActive(false);
         }
-        menu.starsDull = dull;
-        menu.stars = lit;
+        menu.Results.starsDull = dull;
+        menu.Results.stars = lit;
     }
 
     /// <summary>The multiplier wheel's place: a framed slot the wheel fills.</summary>
@@ -79,6 +79,6 @@ public static class LevelCompletePageBuilder
         var slot = Kit.Inset(panel, "WheelSlot", WheelSlotSize, new Vector2(-28, -32), Kit.Right).Object;
         slot.GetComponent<Image>()!.OutlineColor = Theme.Gold.WithAlpha(0.7f);
         slot.GetComponent<Image>()!.OutlineThickness = 2.5f;
-        menu.XrewardSpint = MultiplierWheelBuilder.Build(menu, slot, WheelSlotSize);
+        menu.Results.XrewardSpint = MultiplierWheelBuilder.Build(menu, slot, WheelSlotSize);
     }
 }

@@ -17,20 +17,20 @@ public static class LevelFailedPageBuilder
     {
         var menu = ctx.Menu;
         var page = ctx.NewPage("LevelFailedPage");
-        menu.failedPanel = page;
+        menu.Results.failedPanel = page;
         var scrim = ResultWidgets.FadingScrim(page.Object, "Scrim");
         var panel = Kit.Panel(page.Object, "LevelFailedPanel", PanelSize, new Vector2(0, -10), "KNOCKED OUT");
 
         Kit.IconPlate(panel, IconKind.Shield, 96, new Vector2(0, 120));
         Kit.Caption(panel, "Every fight makes you stronger. Here is something for the road.", new Vector2(0, 50), new Vector2(PanelSize.X - 80, 34));
-        menu.coinsScoreTxtLF = ResultWidgets.AmountRow(panel, "CoinsRowLF", IconKind.Coin, "COINS", new Vector2(0, -20), 600);
-        menu.totalScoreLF = ResultWidgets.AmountRow(panel, "TotalRowLF", IconKind.Trophy, "TOTAL", new Vector2(0, -100), 600);
+        menu.Results.coinsScoreTxtLF = ResultWidgets.AmountRow(panel, "CoinsRowLF", IconKind.Coin, "COINS", new Vector2(0, -20), 600);
+        menu.Results.totalScoreLF = ResultWidgets.AmountRow(panel, "TotalRowLF", IconKind.Trophy, "TOTAL", new Vector2(0, -100), 600);
 
         var retry = Kit.PrimaryButton(panel, "RetryButton", "RETRY", new Vector2(-150, 36), new Vector2(270, 78), IconKind.Play, Kit.Bottom);
         // Retry goes through the fight button's gate, which plays the click.
-        retry.OnClick.AddWired(menu.OnRetry_Failed);
+        retry.OnClick.AddWired(menu.Results.OnRetry_Failed);
         var no = Kit.SecondaryButton(panel, "NoButton", "NO", new Vector2(150, 36), new Vector2(270, 78), IconKind.Back, Kit.Bottom);
-        no.OnClick.AddWired(menu.OnNo_Failed);
+        no.OnClick.AddWired(menu.Results.OnNo_Failed);
 
         MenuSceneContext.Entry(page, scrim.Object, TweenType.FadeTo, EaseType.linear, 0.25f, fade: scrim);
         MenuSceneContext.Entry(page, panel, TweenType.scaleTo, EaseType.easeOutBack, 0.35f, 0.05f);

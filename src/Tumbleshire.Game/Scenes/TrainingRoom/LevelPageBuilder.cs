@@ -25,16 +25,16 @@ public static class LevelPageBuilder
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        menu.watchCount_LS = LevelTables.WatchCounts();
-        menu.mode0levelimage = LevelPictureSets.For(0);
-        menu.mode1levelimage = LevelPictureSets.For(1);
-        menu.mode2levelimage = LevelPictureSets.For(2);
-        if (menu.opponentsName.Count == 0) menu.opponentsName = LevelTables.OpponentNames();
-        if (menu.allopponents.Length == 0) menu.allopponents = Roster.Opponents.ToArray();
+        menu.Levels.watchCount_LS = LevelTables.WatchCounts();
+        menu.Levels.mode0levelimage = LevelPictureSets.For(0);
+        menu.Levels.mode1levelimage = LevelPictureSets.For(1);
+        menu.Levels.mode2levelimage = LevelPictureSets.For(2);
+        if (menu.Versus.opponentsName.Count == 0) menu.Versus.opponentsName = LevelTables.OpponentNames();
+        if (menu.Launch.allopponents.Length == 0) menu.Launch.allopponents = Roster.Opponents.ToArray();
 
         var page = ctx.NewPage(PageName);
         var root = page.Object;
-        menu.levelSelectionPage = page;
+        menu.Levels.levelSelectionPage = page;
 
         var lists = MenuSceneContext.Slot(root, "LevelLists", new Vector2(ListSize.X + 130, ListSize.Y + 100), new Vector2(ListX - 64, -104), Kit.TopLeft);
         var listsByMode = new SceneObject[LevelTables.Modes];
@@ -45,9 +45,9 @@ public static class LevelPageBuilder
             listsByMode[mode] = list;
             scrollers[mode] = scroller;
         }
-        menu.levelsByMode = listsByMode;
-        menu.levelsscroller = scrollers;
-        menu.content_LS = scrollers[1].Content;
+        menu.Levels.levelsByMode = listsByMode;
+        menu.Levels.levelsscroller = scrollers;
+        menu.Levels.content_LS = scrollers[1].Content;
         Arrows(menu, lists);
 
         var side = LevelSidePanel.Build(menu, root);
@@ -58,7 +58,7 @@ public static class LevelPageBuilder
         Kit.Icon(ribbon, IconKind.Star, 30, new Vector2(20, 0), Kit.Left, name: "RibbonStar");
         Kit.Body(ribbon, "WIN A LEVEL TO OPEN THE NEXT", new Vector2(18, 0), new Vector2(360, 44), 22, name: "RibbonText", bold: true, color: Theme.Gold);
         ribbon.Transform.LocalScale = Vector3.Zero;
-        menu.unlockChapter1_LS = ribbon;
+        menu.Levels.unlockChapter1_LS = ribbon;
 
         MenuSceneContext.Entry(page, lists, TweenType.moveTo, EaseType.easeOutCubic, 0.42f, 0.06f, TweenDirection.left, 1100);
         MenuSceneContext.Entry(page, side, TweenType.moveTo, EaseType.easeOutCubic, 0.42f, 0.12f, TweenDirection.right, 520);
@@ -75,11 +75,11 @@ public static class LevelPageBuilder
         sr.AnchorMin = sr.AnchorMax = sr.Pivot = Kit.Bottom;
         sr.AnchoredPosition = Vector2.Zero;
         var content = scroller.Content!;
-        content.SizeDelta = new Vector2(LevelTables.LevelsPerMode * Menu.LevelPitch_LS + 20, 0);
+        content.SizeDelta = new Vector2(LevelTables.LevelsPerMode * LevelSelection.LevelPitch_LS + 20, 0);
         var pictures = LevelPictureSets.For(mode);
         var cards = new SceneObject?[LevelTables.LevelsPerMode + 1];
         for (var level = 1; level <= LevelTables.LevelsPerMode; level++)
-            cards[level] = LevelCard.Build(content.Object, mode, level, pictures[level], (level - 1) * Menu.LevelPitch_LS + 10).Object;
+            cards[level] = LevelCard.Build(content.Object, mode, level, pictures[level], (level - 1) * LevelSelection.LevelPitch_LS + 10).Object;
         var ring = Kit.Node("FocusRing", content.Object, LevelCard.Size + new Vector2(10, 10), Vector2.Zero, Kit.TopLeft);
         ring.AddComponent(new Image
         {
@@ -100,11 +100,9 @@ public static class LevelPageBuilder
 
     private static void Arrows(Menu menu, SceneObject lists)
     {
-        var left = Kit.IconButton(lists, "ScrollLeft", IconKind.None, new Vector2(4, -50), 56, anchor: Kit.Left);
-        Kit.Fill("Chevron", left.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text });
+        var left = Chevron.Button(lists, "ScrollLeft", false, new Vector2(4, -50), 56, Kit.Left);
         left.OnClick.AddWired(menu.ScrolllerUp);
-        var right = Kit.IconButton(lists, "ScrollRight", IconKind.None, new Vector2(-4, -50), 56, anchor: Kit.Right);
-        Kit.Fill("Chevron", right.Object.Transform.Find("Content")!.Object, 14).AddComponent(new Chevron { Color = Theme.Text, PointsRight = true });
+        var right = Chevron.Button(lists, "ScrollRight", true, new Vector2(-4, -50), 56, Kit.Right);
         right.OnClick.AddWired(menu.ScrollerDown);
     }
 }

@@ -125,7 +125,7 @@ public static class LuckyWheelPageBuilder
     /// <summary>The store's way in: the wheel button with its countdown, under the shelf.</summary>
     private static Label StoreButton(MenuSceneContext ctx, LuckyWheelPopUp popUp)
     {
-        var page = ctx.Menu.Storepage!;
+        var page = ctx.Menu.Store.Storepage!;
         var row = MenuSceneContext.Slot(page.Object, "LuckyWheelRow", new Vector2(560, 80), new Vector2(0, 26), Kit.Bottom);
         var open = Kit.TextButton(row, "LuckyWheelButton", "LUCKY WHEEL", ButtonStyle.Gold, new Vector2(0, 0), new Vector2(300, 76), IconKind.Wheel, Kit.Left);
         open.OnClick.AddWired(popUp.Open);

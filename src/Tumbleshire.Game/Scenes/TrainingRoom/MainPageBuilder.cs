@@ -24,13 +24,13 @@ public static class MainPageBuilder
         var menu = ctx.Menu;
         var page = ctx.NewPage(PageName);
         var root = page.Object;
-        menu.menupage = page;
+        menu.Main.menupage = page;
 
         // Under everything else of the page: the whole screen is the "tap to play" area.
         var tapArea = Kit.Fill("TapArea", root);
         tapArea.AddComponent(new Image { Color = Color.Clear });
         tapArea.AddComponent<Button>().OnClick.AddWired(menu.OnTapAt_Menu);
-        menu.bg_Menu = tapArea;
+        menu.Main.bg_Menu = tapArea;
 
         var title = MenuSceneContext.Slot(root, "TitleBlock", new Vector2(640, 170), new Vector2(56, -34), Kit.TopLeft);
         var name = Kit.Title(title, "TUMBLESHIRE", new Vector2(0, 30), new Vector2(640, 110), 104, name: "GameName");
@@ -39,7 +39,7 @@ public static class MainPageBuilder
         sub.Alignment = TextAnchor.MiddleLeft;
         Kit.Node("Underline", title, new Vector2(220, 5), new Vector2(6, -82), Kit.Left)
             .AddComponent(new Image { Color = Theme.Accent, CornerRadius = 2.5f, RaycastTarget = false });
-        menu.title_Menu = title;
+        menu.Main.title_Menu = title;
 
         var card = BuildPlayerCard(menu, root);
         var buttons = BuildButtons(menu, root);
@@ -50,8 +50,8 @@ public static class MainPageBuilder
         var cue = root.AddComponent<OpeningCue>();
         cue.onOpen = () =>
         {
-            menu.StartCaption();
-            menu.UpdateProressBar();
+            menu.Main.StartCaption();
+            menu.Main.UpdateProressBar();
         };
 
         MenuSceneContext.Entry(page, tapArea, TweenType.scaleTo, EaseType.linear, 0.01f);
@@ -74,15 +74,15 @@ public static class MainPageBuilder
         Kit.Caption(card, "FIGHTER", new Vector2(124, -28), new Vector2(300, 26), Kit.TopLeft, "FighterCaption", TextAnchor.MiddleLeft);
         var nameTxt = Kit.Body(card, "Guest", new Vector2(124, -56), new Vector2(320, 44), 34, Kit.TopLeft, "PlayerName", TextAnchor.MiddleLeft, bold: true);
         nameTxt.Wrap = false;
-        menu.nameTxt = nameTxt;
+        menu.Main.nameTxt = nameTxt;
 
         var coins = Kit.Inset(card, "CoinsWell", new Vector2(size.X - 52, 58), new Vector2(0, -6));
         Kit.Icon(coins.Object, IconKind.Coin, 40, new Vector2(14, 0), Kit.Left, name: "Coin");
-        menu.menucointext = Kit.Body(coins.Object, "0", new Vector2(64, 0), new Vector2(300, 50), 32, Kit.Left, "Coins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
+        menu.Coins.menucointext = Kit.Body(coins.Object, "0", new Vector2(64, 0), new Vector2(300, 50), 32, Kit.Left, "Coins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
 
         Kit.Caption(card, "STORY PROGRESS", new Vector2(26, 52), new Vector2(300, 24), Kit.BottomLeft, "ProgressCaption", TextAnchor.MiddleLeft);
         var bar = Kit.ProgressBar(card, "ProgressBar", new Vector2(size.X - 52, 22), new Vector2(0, 22), 0, Theme.Gold, Kit.Bottom);
-        menu.levelProgress_Image = bar;
+        menu.Main.levelProgress_Image = bar;
         return card;
     }
 
@@ -91,9 +91,9 @@ public static class MainPageBuilder
         var row = MenuSceneContext.Slot(root, "MenuButtons", new Vector2(560, 84), new Vector2(56, 40), Kit.BottomLeft);
         var store = Kit.SecondaryButton(row, "StoreButton", "STORE", new Vector2(0, 0), new Vector2(230, 76), IconKind.Cart, Kit.Left);
         store.OnClick.AddWired(menu.OnShop);
-        menu.store_Menu = store.Object;
+        menu.Main.store_Menu = store.Object;
         var free = Kit.TextButton(row, "FreeCoinsButton", "FREE COINS", ButtonStyle.Gold, new Vector2(248, 0), new Vector2(290, 76), IconKind.Video, Kit.Left);
-        free.OnClick.AddWired(menu.OnWatchToGetCoins);
+        free.OnClick.AddWired(menu.VideoRequests.OnWatchToGetCoins);
         return row;
     }
 
@@ -115,16 +115,16 @@ public static class MainPageBuilder
         caption.Wrap = false;
         caption.Object.AddComponent<CaptionPulse>().Enabled = false;
         chip.AddComponent(new CaptionBacking { caption = caption });
-        menu.menuText = caption;
+        menu.Main.menuText = caption;
 
         var spinner = Kit.Icon(chip, IconKind.Wheel, 30, new Vector2(-chipSize.X / 2 + 26, 0), color: Theme.Accent, name: "LoadingPng");
         spinner.Object.AddComponent<SpinForever>();
         spinner.Object.SetActive(false);
-        menu.loadingPng = spinner.Object;
+        menu.Main.loadingPng = spinner.Object;
 
         var play = Kit.PrimaryButton(block, "PlayButton", "PLAY", new Vector2(0, 48), new Vector2(360, 96), IconKind.Play);
         play.OnClick.AddWired(menu.OnTapAt_Menu);
-        menu.fight_Menu = play.Object;
+        menu.Main.fight_Menu = play.Object;
         return block;
     }
 

@@ -33,10 +33,10 @@ public static class ModePageBuilder
     public static void Build(MenuSceneContext ctx)
     {
         var menu = ctx.Menu;
-        menu.modeTotalStar = LevelTables.ModeTotalStar();
+        menu.Modes.modeTotalStar = LevelTables.ModeTotalStar();
         var page = ctx.NewPage(PageName);
         var root = page.Object;
-        menu.ModeSelectiobPage = page;
+        menu.Modes.ModeSelectiobPage = page;
 
         var title = MenuSceneContext.Slot(root, "ModeTitle", new Vector2(700, 70), new Vector2(0, -22), Kit.Top);
         Kit.Title(title, "SELECT MODE", Vector2.Zero, new Vector2(700, 70), 56, name: "ModeTitleText");
@@ -54,8 +54,8 @@ public static class ModePageBuilder
             stars[mode] = parts.stars;
             MenuSceneContext.Entry(page, card, TweenType.moveTo, EaseType.easeOutBack, 0.42f, 0.06f + mode * 0.08f, TweenDirection.down, 760);
         }
-        menu.modepricetext = labels;
-        menu.collectstarval = stars;
+        menu.Modes.modepricetext = labels;
+        menu.Modes.collectstarval = stars;
         StarBar(menu, root.Transform.Find("ModeCard2Slot/ModeCard2")!.Object, stars[1]);
         LocalMatch.LocalMatchPageBuilder.AddEntries(root, page);
     }
@@ -83,7 +83,7 @@ public static class ModePageBuilder
         var button = Kit.PrimaryButton(card, "ModeButton" + mode, LockedLabel, new Vector2(0, 24), new Vector2(CardSize.X - 60, 76), anchor: Kit.Bottom);
         button.Object.AddComponent<ModeButtonLook>().mode = mode;
         var modeNo = mode;
-        button.OnClick.AddWired(() => menu.OnModeSelect(modeNo));
+        button.OnClick.AddWired(() => menu.Modes.OnModeSelect(modeNo));
         return (Kit.LabelOf(button)!, stars);
     }
 
@@ -91,7 +91,7 @@ public static class ModePageBuilder
     private static void StarBar(Menu menu, SceneObject card, Label streetStars)
     {
         var bar = Kit.Fill("StarBar", card);
-        menu.mode2collectstarbar = bar;
+        menu.Modes.mode2collectstarbar = bar;
         var art = card.Transform.Find("Art")!.Object;
         var dim = Kit.Node("ArtLock", bar, art.Rect.SizeDelta, new Vector2(0, -14), Kit.Top);
         dim.AddComponent(new Image { Color = Theme.Background.WithAlpha(0.6f), RaycastTarget = false });

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
@@ -24,6 +25,8 @@ public static class MultiplierWheelBuilder
         holder.AddComponent(new Image { Color = Theme.Track, CornerRadius = (WheelSize + 20) / 2, OutlineThickness = 4, OutlineColor = Theme.Gold, RaycastTarget = false });
         var face = Kit.Node("Wheel", holder, new Vector2(WheelSize, WheelSize));
         var spin = face.AddComponent<SpinController>();
+        spin.onStopped = menu.ShowRewardCoins;
+        spin.onClaim = menu.XReward;
         var colours = new[] { Theme.Accent, Theme.Secondary };
         for (var k = 1; k <= MultiplierWheelRules.Segments; k++)
         {
@@ -42,7 +45,7 @@ public static class MultiplierWheelBuilder
 
         var amount = Kit.Node("XReward", slot, new Vector2(slotSize.X - 60, 50), new Vector2(0, 100), Kit.Bottom);
         Kit.Icon(amount, IconKind.Coin, 38, new Vector2(80, 0), Kit.Left);
-        menu.xRewardCoinsText = Kit.Body(amount, "?", new Vector2(128, 0), new Vector2(200, 50), 34, Kit.Left, "XRewardCoins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
+        menu.VideoRequests.xRewardCoinsText = Kit.Body(amount, "?", new Vector2(128, 0), new Vector2(200, 50), 34, Kit.Left, "XRewardCoins", TextAnchor.MiddleLeft, bold: true, color: Theme.Gold);
 
         var stop = Kit.PrimaryButton(slot, "StopWheelButton", "STOP", new Vector2(0, 20), new Vector2(260, 72), IconKind.Wheel, Kit.Bottom);
         stop.OnClick.AddWired(spin.Stop);

@@ -19,7 +19,7 @@ public static class NamePageBuilder
         var root = Kit.Fill(PageName, ctx.Prompts);
         // Closed means scaled away; it grows from the centre when offered.
         root.Transform.LocalScale = new Vector3(0, 0, 1);
-        menu.nameYourFighterPage = root;
+        menu.Name.nameYourFighterPage = root;
         scrim.Object.AddComponent(new ScrimFollower { target = root.Transform });
 
         var panel = Kit.Panel(root, "NamePanel", new Vector2(600, 360), Vector2.Zero, header: "NAME YOUR FIGHTER");
@@ -32,10 +32,10 @@ public static class NamePageBuilder
             Color = Theme.Track, TextColor = Theme.Text, OutlineColor = Theme.PanelOutline,
             FocusedOutlineColor = Theme.Accent, CaretColor = Theme.Accent, CornerRadius = 14,
         });
-        field.OnEndEdit.AddWired(_ => menu.OnEndEditInputField(field));
-        menu.nameInputField = field;
+        field.OnEndEdit.AddWired(_ => menu.Name.OnEndEditInputField(field));
+        menu.Name.nameInputField = field;
 
         var next = Kit.PrimaryButton(panel, "NameNextButton", "NEXT", new Vector2(0, 30), new Vector2(260, 80), IconKind.Play, Kit.Bottom);
-        next.OnClick.AddWired(menu.OnNext_PS);
+        next.OnClick.AddWired(menu.Fighters.OnNext_PS);
     }
 }

@@ -16,7 +16,7 @@ public static class RatePromptBuilder
         var scrim = Kit.Scrim(ctx.Prompts, "RateScrim");
         var root = Kit.Fill("RatePage", ctx.Prompts);
         root.Transform.LocalScale = Vector3.Zero;
-        menu.ratePage = root;
+        menu.Rate.ratePage = root;
         scrim.Object.AddComponent(new ScrimFollower { target = root.Transform });
 
         var panel = Kit.Node("RatePanel", root, PanelSize);
@@ -28,9 +28,9 @@ public static class RatePromptBuilder
             new Vector2(0, -44), new Vector2(PanelSize.X - 100, 80), 26, name: "RateText");
 
         var later = Kit.SecondaryButton(panel, "LaterButton", "LATER", new Vector2(-160, 34), new Vector2(270, 74), IconKind.Clock, Kit.Bottom);
-        later.OnClick.AddWired(menu.OnRemideLaterForRate);
+        later.OnClick.AddWired(menu.Rate.OnRemideLaterForRate);
         var rate = Kit.PrimaryButton(panel, "RateButton", "RATE NOW", new Vector2(160, 34), new Vector2(270, 74), IconKind.Star, Kit.Bottom);
-        rate.OnClick.AddWired(menu.OnRateByPopUp);
-        rate.OnClick.AddWired(menu.OnRate);
+        rate.OnClick.AddWired(menu.Rate.OnRateByPopUp);
+        rate.OnClick.AddWired(menu.Settings.OnRate);
     }
 }

@@ -22,7 +22,7 @@ public static class SettingsPageBuilder
         var menu = ctx.Menu;
         var page = ctx.NewPage("SettingsPage");
         var root = page.Object;
-        menu.settingsPage = page;
+        menu.Settings.settingsPage = page;
 
         var (dim, fade) = Kit.FadingScrim(root, "SettingsScrim");
 
@@ -34,15 +34,15 @@ public static class SettingsPageBuilder
         Controls.ControlsPageBuilder.AddEntry(panel);
         if (Engine.App.AppInfo.IsDevelopment) Sandbox.SandboxEntry.AddTo(panel);
         BuildDifficulty(ctx, panel);
-        BuildSwitch(panel, "MusicRow", "MUSIC", IconKind.Music, new Vector2(-196, -50), music: true);
-        BuildSwitch(panel, "SoundRow", "SOUND", IconKind.Sound, new Vector2(196, -50), music: false);
+        BuildSwitch(ctx, panel, "MusicRow", "MUSIC", IconKind.Music, new Vector2(-196, -50), music: true);
+        BuildSwitch(ctx, panel, "SoundRow", "SOUND", IconKind.Sound, new Vector2(196, -50), music: false);
 
         var row = Kit.Node("ServiceButtons", panel, new Vector2(PanelSize.X - 60, 76), new Vector2(0, 30), Kit.Bottom);
         var w = new Vector2(178, 70);
         Kit.SecondaryButton(row, "StoreButton", "STORE", new Vector2(-291, 0), w, IconKind.Cart).OnClick.AddWired(menu.OnShop);
-        Kit.SecondaryButton(row, "RateButton", "RATE US", new Vector2(-97, 0), w, IconKind.Star).OnClick.AddWired(menu.OnRate);
-        Kit.SecondaryButton(row, "MoreGamesButton", "GAMES", new Vector2(97, 0), w, IconKind.Play).OnClick.AddWired(menu.OnMoreGames);
-        Kit.TextButton(row, "FreeCreditButton", "CREDIT", ButtonStyle.Positive, new Vector2(291, 0), w, IconKind.Gift).OnClick.AddWired(menu.FreeCredit);
+        Kit.SecondaryButton(row, "RateButton", "RATE US", new Vector2(-97, 0), w, IconKind.Star).OnClick.AddWired(menu.Settings.OnRate);
+        Kit.SecondaryButton(row, "MoreGamesButton", "GAMES", new Vector2(97, 0), w, IconKind.Play).OnClick.AddWired(menu.Settings.OnMoreGames);
+        Kit.TextButton(row, "FreeCreditButton", "CREDIT", ButtonStyle.Positive, new Vector2(291, 0), w, IconKind.Gift).OnClick.AddWired(menu.Settings.FreeCredit);
 
         MenuSceneContext.Entry(page, dim, TweenType.FadeTo, EaseType.linear, 0.2f, fade: fade);
         MenuSceneContext.Entry(page, panel, TweenType.scaleTo, EaseType.easeOutBack, 0.32f, 0.04f);
@@ -58,8 +58,8 @@ public static class SettingsPageBuilder
 
         var count = ctx.Engine.GetAiDifficultySettings().Count;
         var slider = Kit.Slider(block, "DifficultySlider", PanelSize.X - 140, new Vector2(0, -20), 0, Math.Max(0, count - 1), 1, wholeNumbers: true);
-        slider.OnValueChanged.AddWired(_ => ctx.Menu.SetDifficulty(slider));
-        ctx.Menu.aiDifficultysetting = slider;
+        slider.OnValueChanged.AddWired(_ => ctx.Menu.Settings.SetDifficulty(slider));
+        ctx.Menu.Settings.aiDifficultysetting = slider;
         block.AddComponent(new DifficultyReadout { slider = slider, label = value });
 
         var list = ctx.Engine.GetAiDifficultySettings();
@@ -72,7 +72,7 @@ public static class SettingsPageBuilder
     }
 
     /// <summary>A music or sound switch: icon, name and an ON or OFF button, one of which shows.</summary>
-    private static void BuildSwitch(SceneObject panel, string name, string text, IconKind icon, Vector2 position, bool music)
+    private static void BuildSwitch(MenuSceneContext ctx, SceneObject panel, string name, string text, IconKind icon, Vector2 position, bool music)
     {
         var row = Kit.Inset(panel, name, new Vector2(360, 96), position).Object;
         Kit.Icon(row, icon, 54, new Vector2(22, 0), Kit.Left, Theme.Gold, "Icon");
@@ -83,6 +83,8 @@ public static class SettingsPageBuilder
         if (music)
         {
             var toggle = row.AddComponent(new MusicOnOff { onButton = on.Object, offButton = off.Object });
+            // Given after the toggle's first drawing: the menu starts its own music when it wakes.
+            toggle.musicChanged = ctx.Menu.CheckBgMusic;
             on.OnClick.AddWired(toggle.SwitchMusic);
             off.OnClick.AddWired(toggle.SwitchMusic);
         }

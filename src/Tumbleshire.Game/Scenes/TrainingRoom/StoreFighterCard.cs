@@ -18,11 +18,11 @@ public sealed class StoreFighterCard : Component
     protected override void Update()
     {
         var menu = Menu.instance;
-        var name = menu != null && fighter < menu.playerFigher_Name.Length ? menu.playerFigher_Name[fighter] : null;
+        var name = menu != null && fighter < menu.Fighters.playerFigher_Name.Length ? menu.Fighters.playerFigher_Name[fighter] : null;
         if (string.IsNullOrEmpty(name)) name = fighter < Roster.Fighters.Count ? Roster.Fighters[fighter].Name : "";
         if (nameLabel != null) nameLabel.Text = name!.ToUpperInvariant();
         var owned = GameData.IsPlayerUnlock(fighter);
-        var price = menu != null && fighter < menu.price_Ps_st.Length ? menu.price_Ps_st[fighter] : "";
+        var price = menu != null && fighter < menu.Fighters.price_Ps_st.Length ? menu.Fighters.price_Ps_st[fighter] : "";
         if (priceLabel != null) priceLabel.Text = owned ? "OWNED" : price;
         coin?.SetActive(!owned);
         if (actionLabel != null) actionLabel.Text = owned ? "SELECT" : "VIEW";

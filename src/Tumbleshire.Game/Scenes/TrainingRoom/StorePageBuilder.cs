@@ -30,7 +30,7 @@ public static class StorePageBuilder
         var menu = ctx.Menu;
         var page = ctx.NewPage("StorePage");
         var root = page.Object;
-        menu.Storepage = page;
+        menu.Store.Storepage = page;
 
         // An opaque room of its own: the store also opens over the settings page.
         var bg = Kit.Fill("StoreBg", root);
@@ -38,7 +38,7 @@ public static class StorePageBuilder
         bg.AddComponent(new Image { Color = Theme.Background.WithAlpha(0.94f) });
         Kit.PageBackground(bg, "StoreBackdrop");
         var fade = bg.AddComponent<TweenFade>();
-        menu.storeBg = bg;
+        menu.Store.storeBg = bg;
 
         var header = MenuSceneContext.Slot(root, "StoreHeader", new Vector2(700, 80), new Vector2(112, -18), Kit.TopLeft);
         var title = Kit.Title(header, "STORE", new Vector2(0, 0), new Vector2(700, 80), 66);
@@ -49,29 +49,29 @@ public static class StorePageBuilder
         var tab2 = Kit.SecondaryButton(tabs, "TabMore", "MORE", new Vector2(150, 0), new Vector2(290, 64), IconKind.Gift);
         var tabLooks = tabs.AddComponent<StoreTabLook>();
         tabLooks.tabs = new[] { tab1, tab2 };
-        tab1.OnClick.AddWired(() => { menu.OnStoreIndex(0); menu.CheckStoreDetail(); });
-        tab2.OnClick.AddWired(() => { menu.OnStoreIndex(1); menu.CheckStoreDetail(); });
-        menu.pre_store = tab1.Object;
-        menu.next_store = tab2.Object;
+        tab1.OnClick.AddWired(() => { menu.Store.OnStoreIndex(0); menu.Store.CheckStoreDetail(); });
+        tab2.OnClick.AddWired(() => { menu.Store.OnStoreIndex(1); menu.Store.CheckStoreDetail(); });
+        menu.Store.pre_store = tab1.Object;
+        menu.Store.next_store = tab2.Object;
 
         var shelf = MenuSceneContext.Slot(root, "Shelf", new Vector2(4 * CardSize.X + 3 * CardGap, CardSize.Y), new Vector2(0, -40));
-        menu.set1_Store = new[]
+        menu.Store.set1_Store = new[]
         {
-            ActionCard(shelf, 0, "FreeCoinsCard", IconKind.Video, "FREE COINS", "Watch a short video for 1,000 coins.", "WATCH", ButtonStyle.Gold, menu.OnWatchToGetCoins),
+            ActionCard(shelf, 0, "FreeCoinsCard", IconKind.Video, "FREE COINS", "Watch a short video for 1,000 coins.", "WATCH", ButtonStyle.Gold, menu.VideoRequests.OnWatchToGetCoins),
             FighterCard(ctx, shelf, 1, TabFighters[0]),
             FighterCard(ctx, shelf, 2, TabFighters[1]),
             FighterCard(ctx, shelf, 3, TabFighters[2]),
         };
-        menu.set2_Store = new[]
+        menu.Store.set2_Store = new[]
         {
             ActionCard(shelf, 0, "LegendsCard", IconKind.Crown, "LEGENDS", "Heraklios, Captian Eluna and more masters wait on the fighter page.", "SEE FIGHTERS", ButtonStyle.Primary,
-                () => menu.OnStoreFighter(LegendFighter)),
-            ActionCard(shelf, 1, "RateCard", IconKind.Star, "RATE US", "Enjoying the fights? Tell us on the store page.", "RATE", ButtonStyle.Secondary, menu.OnRate),
-            ActionCard(shelf, 2, "MoreGamesCard", IconKind.Play, "MORE GAMES", "Try the other games from our studio.", "OPEN", ButtonStyle.Secondary, menu.OnMoreGames),
-            ActionCard(shelf, 3, "FreeCreditCard", IconKind.Gift, "FREE CREDIT", "Share or follow us and collect coins.", "COLLECT", ButtonStyle.Positive, menu.FreeCredit),
+                () => menu.Store.OnStoreFighter(LegendFighter)),
+            ActionCard(shelf, 1, "RateCard", IconKind.Star, "RATE US", "Enjoying the fights? Tell us on the store page.", "RATE", ButtonStyle.Secondary, menu.Settings.OnRate),
+            ActionCard(shelf, 2, "MoreGamesCard", IconKind.Play, "MORE GAMES", "Try the other games from our studio.", "OPEN", ButtonStyle.Secondary, menu.Settings.OnMoreGames),
+            ActionCard(shelf, 3, "FreeCreditCard", IconKind.Gift, "FREE CREDIT", "Share or follow us and collect coins.", "COLLECT", ButtonStyle.Positive, menu.Settings.FreeCredit),
         };
-        foreach (var card in menu.set2_Store) card.Transform.LocalScale = Vector3.Zero;
-        foreach (var card in menu.set1_Store.Concat(menu.set2_Store)) card.AddComponent<FadeWithScale>();
+        foreach (var card in menu.Store.set2_Store) card.Transform.LocalScale = Vector3.Zero;
+        foreach (var card in menu.Store.set1_Store.Concat(menu.Store.set2_Store)) card.AddComponent<FadeWithScale>();
 
         MenuSceneContext.Entry(page, bg, TweenType.FadeTo, EaseType.linear, 0.25f, fade: fade);
         MenuSceneContext.Entry(page, header, TweenType.moveTo, EaseType.easeOutCubic, 0.35f, 0.05f, TweenDirection.up, 200);
@@ -124,7 +124,7 @@ public static class StorePageBuilder
         var coin = Kit.Icon(priceRow, IconKind.Coin, 34, new Vector2(-70, 0), name: "Coin");
         var price = Kit.Body(priceRow, "", new Vector2(16, 0), new Vector2(170, 40), 30, bold: true, name: "PriceText", color: Theme.Gold);
         var button = Kit.PrimaryButton(card, "CardButton", "VIEW", new Vector2(0, 22), new Vector2(CardSize.X - 44, 66), anchor: Kit.Bottom);
-        button.OnClick.AddWired(() => ctx.Menu.OnStoreFighter(fighter));
+        button.OnClick.AddWired(() => ctx.Menu.Store.OnStoreFighter(fighter));
         card.AddComponent(new StoreFighterCard
         {
             fighter = fighter, nameLabel = title, priceLabel = price, actionLabel = Kit.LabelOf(button), coin = coin.Object,

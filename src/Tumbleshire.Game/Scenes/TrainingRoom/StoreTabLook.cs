@@ -12,7 +12,7 @@ public sealed class StoreTabLook : Component
 
     protected override void Update()
     {
-        var selected = Menu.instance?.storeIndex ?? 0;
+        var selected = Menu.instance?.Store.storeIndex ?? 0;
         for (var i = 0; i < tabs.Length; i++)
         {
             if (tabs[i].GetComponent<ButtonLook>() is { } look)

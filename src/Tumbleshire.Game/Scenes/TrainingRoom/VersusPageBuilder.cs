@@ -28,37 +28,37 @@ public static class VersusPageBuilder
         var menu = ctx.Menu;
         var root = Kit.Fill("VersusPage", ctx.Prompts);
 
-        menu.bgVs = Backdrop(root);
+        menu.Versus.bgVs = Backdrop(root);
 
-        if (menu.PlayerhedImage.Count == 0) menu.PlayerhedImage.AddRange(Roster.Fighters.Select(FighterBust.For));
+        if (menu.Versus.PlayerhedImage.Count == 0) menu.Versus.PlayerhedImage.AddRange(Roster.Fighters.Select(FighterBust.For));
         var left = Side(root, "LeftVs", -CardX, Theme.Accent, "YOU", out var playerPortrait, out var playerName);
-        menu.leftObj_Vs = left;
-        menu.playerHed = playerPortrait;
-        menu.playerName_Vs = playerName;
-        left.Transform.LocalPosition = new Vector3(-Menu.VsOffset, 0, 0);
+        menu.Versus.leftObj_Vs = left;
+        menu.Versus.playerHed = playerPortrait;
+        menu.Versus.playerName_Vs = playerName;
+        left.Transform.LocalPosition = new Vector3(-VersusSequence.VsOffset, 0, 0);
 
         var right = Side(root, "RightVs", CardX, Theme.Gold, "OPPONENT", out var opponentPortrait, out var opponentName);
         right.AddComponent(new VersusOpponentPortrait { portrait = opponentPortrait });
-        menu.rightObj_Vs = right;
-        menu.opponentName_Vs = opponentName;
-        right.Transform.LocalPosition = new Vector3(Menu.VsOffset, 0, 0);
+        menu.Versus.rightObj_Vs = right;
+        menu.Versus.opponentName_Vs = opponentName;
+        right.Transform.LocalPosition = new Vector3(VersusSequence.VsOffset, 0, 0);
 
-        menu.vs = Emblem(root);
+        menu.Versus.vs = Emblem(root);
 
         // "ENTERING THE ARENA" with its dots written piece by piece just right of it.
         var connecting = Kit.Heading(root, "ENTERING THE ARENA", new Vector2(150, 70), new Vector2(620, 50), 38, Kit.Bottom, "ConnectingText");
         connecting.Alignment = TextAnchor.MiddleRight;
         connecting.Object.Rect.Pivot = new Vector2(1, 0);
         connecting.Object.Rect.AnchoredPosition = new Vector2(150, 70);
-        menu.connectingtext = connecting;
+        menu.Versus.connectingtext = connecting;
         connecting.Object.SetActive(false);
         var dots = Kit.Heading(root, "", new Vector2(156, 70), new Vector2(90, 50), 38, Kit.Bottom, "AnimCountText");
         dots.Alignment = TextAnchor.MiddleLeft;
         dots.Wrap = false;
         dots.Object.Rect.Pivot = new Vector2(0, 0);
         dots.Object.Rect.AnchoredPosition = new Vector2(156, 70);
-        menu.animcounttext = dots;
-        menu.loadinganim = dots.Object.AddComponent(new MessageWrite { animcounttext = dots, text = new[] { "", " .", ".", "." } });
+        menu.Versus.animcounttext = dots;
+        menu.Versus.loadinganim = dots.Object.AddComponent(new MessageWrite { animcounttext = dots, text = new[] { "", " .", ".", "." } });
         dots.Object.SetActive(false);
     }
 

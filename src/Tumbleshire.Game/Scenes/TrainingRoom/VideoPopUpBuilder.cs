@@ -37,8 +37,10 @@ public static class VideoPopUpBuilder
             upgradeUnlockStr = Template,
             nVideosToWatch = FighterTables.WatchCounts().ToList(),
             msg = msg,
+            shownFighter = () => menu.playerIndex,
+            startVideos = menu.UnlockUpgradeByVideo,
         });
-        menu.videoPopUp = popUp;
+        menu.Fighters.videoPopUp = popUp;
 
         var later = Kit.SecondaryButton(panel, "LaterButton", "LATER", new Vector2(-160, 34), new Vector2(270, 74), IconKind.Close, Kit.Bottom);
         later.OnClick.AddWired(() =>

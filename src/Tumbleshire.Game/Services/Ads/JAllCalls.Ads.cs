@@ -2,7 +2,6 @@ using System.Collections;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Platform.Ads;
 using Tumbleshire.Game.Services.Social;
@@ -50,7 +49,7 @@ public sealed partial class JAllCalls
     /// <summary>
     /// Asks for a rewarded video. Without a controller, in development the video counts as watched
     /// at once so reward flows can be tried; on a device nothing happens. Either way the menu hears
-    /// when the request is over (<see cref="Menu.OnRewardedVideoEnded"/>): at once when nothing
+    /// when the request is over (<see cref="IRewardVideoListener.OnRewardedVideoEnded"/>): at once when nothing
     /// could be shown, else when the video leaves the screen.
     /// </summary>
     public static void ShowRewardedVideo()
@@ -74,13 +73,15 @@ public sealed partial class JAllCalls
         if (RewardedVideoRequest.TryEndWithoutVideo(out var completed)) RequestEnded(completed);
     }
 
-    /// <summary>A rewarded video was watched to the end: restart the video clock, then tell the menu and the battle bridge.</summary>
+    /// <summary>
+    /// A rewarded video was watched to the end: restart the video clock, then tell every listener of
+    /// the scene (the menu's video outcomes, then the battle bridge).
+    /// </summary>
     public static void CallBackVideo()
     {
         var controller = JAdController.instance;
         if (controller != null) controller.previousTimeRewardedOrIVR = Now;
-        Menu.instance?.OnCallBackVideo();
-        GameManager.instance?.OnCallBackVideo();
+        foreach (var listener in EngineHost.Current.World.FindComponents<IRewardVideoListener>()) listener.OnCallBackVideo();
     }
 
     /// <summary>
@@ -111,7 +112,10 @@ public sealed partial class JAllCalls
         if (RewardedVideoRequest.IsOnScreen && RewardedVideoRequest.TryEndWithoutVideo(out var completed)) RequestEnded(completed);
     }
 
-    private static void RequestEnded(bool completed) => Menu.instance?.OnRewardedVideoEnded(completed);
+    private static void RequestEnded(bool completed)
+    {
+        foreach (var listener in EngineHost.Current.World.FindComponents<IRewardVideoListener>()) listener.OnRewardedVideoEnded(completed);
+    }
 
     public static bool IsAdsDisable() => JAdController.instance != null && JAdController.IsAdsdisable;
 

@@ -1,7 +1,6 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.Rewards.Timers;
 using Tumbleshire.Game.Services.Ads;
@@ -158,8 +157,6 @@ public class JFreeCredit : Component
         }
         freeCreditType = "";
         CheckCreditStuff();
-        // Credit may have been paid: the menu's coin bar shows the new balance.
-        Menu.instance?.UpdateCurrency();
     }
 
     /// <summary>True at most once a day: the day's video credit is taken and the next one is a day away.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI.PopUps;
 using Tumbleshire.Game.UI.Sound;
 using Tumbleshire.Game.UI.Tweening;
@@ -113,7 +112,7 @@ public static partial class KitShowcase
             b.OnClick.AddWired(UiSounds.Click);
             b.OnClick.AddWired(() =>
             {
-                Menu.currentDoubleCoins = 500;
+                PopUpManager.currentDoubleCoins = 500;
                 parts.PopUp.SetMessage(buttons, message);
             });
         }

@@ -7,7 +7,7 @@ using Tumbleshire.Engine.UI;
 namespace Tumbleshire.Game.UI.Kit;
 
 /// <summary>An on/off switch: a pill track with a sliding knob; a tap flips it and raises <see cref="Changed"/>.</summary>
-public sealed class ToggleSwitch : UiElement, IPointerHandler
+public sealed class ToggleSwitch : UiElement, IPointerHandler, INavigable
 {
     private bool _isOn;
     private float _knob;
@@ -34,6 +34,17 @@ public sealed class ToggleSwitch : UiElement, IPointerHandler
         if (!Interactable || !UiSystem.IsInteractable(Object)) return;
         _isOn = !_isOn;
         Changed.Invoke(_isOn);
+    }
+
+    bool INavigable.CanNavigate => Interactable && UiSystem.IsInteractable(Object);
+
+    void INavigable.Activate() => OnPointerClick(default);
+
+    /// <summary>Left switches off, right switches on.</summary>
+    bool INavigable.Step(int direction)
+    {
+        if (_isOn != direction > 0) OnPointerClick(default);
+        return true;
     }
 
     protected override void Start() => _knob = _isOn ? 1 : 0;

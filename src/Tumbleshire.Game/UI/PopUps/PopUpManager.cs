@@ -3,7 +3,6 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI.Sound;
 
 namespace Tumbleshire.Game.UI.PopUps;
@@ -18,6 +17,9 @@ public sealed class PopUpManager : Component
 
     public static PopUpManager? instance;
 
+    /// <summary>Coins of the last coin-gift video; the coin message names it and each watch-again video doubles it.</summary>
+    public static int currentDoubleCoins;
+
     public SceneObject? panel;
     public SceneObject? okGroup;
     public SceneObject? yesNoGroup;
@@ -29,6 +31,9 @@ public sealed class PopUpManager : Component
     public Button? yesBtn;
     public Button? noBtn;
     public Button? retryBtn;
+
+    /// <summary>What the message's answers lead to, given by the scene that has the store and the videos.</summary>
+    public Action? openStore, watchForDouble, watchToDoubleEarning;
 
     // While a message is up, the back key closes it instead of opening the exit prompt behind it.
     private CloseOnBack? _back;
@@ -62,7 +67,7 @@ public sealed class PopUpManager : Component
         yesBtn?.OnClick.RemoveAllListeners();
         retryBtn?.OnClick.RemoveAllListeners();
 
-        if (PopUpTexts.For(tm, Menu.currentDoubleCoins) is { } texts)
+        if (PopUpTexts.For(tm, currentDoubleCoins) is { } texts)
         {
             if (titleTxt != null) titleTxt.Text = texts.Title;
             if (destTTxt != null) destTTxt.Text = texts.Upper;
@@ -98,10 +103,10 @@ public sealed class PopUpManager : Component
                 break;
             case TypeOfMessage.pleaseWait:
                 // Retry asks for the video again at once, so the panel never only goes away.
-                retryBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.RetryRewardVideo());
+                retryBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.VideoRequests.RetryRewardVideo());
                 break;
             case TypeOfMessage.videoNotReady:
-                yesBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.RetryRewardVideo());
+                yesBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.VideoRequests.RetryRewardVideo());
                 break;
         }
     }
@@ -119,19 +124,19 @@ public sealed class PopUpManager : Component
     public void OnStore()
     {
         Log.Info("PopUp Store");
-        Menu.instance?.OnShop();
+        openStore?.Invoke();
         OnClosePopUP();
     }
 
     public void OnWatchToGetCoins()
     {
-        Menu.instance?.OnWatchForDouble();
+        watchForDouble?.Invoke();
         OnClosePopUP();
     }
 
     public void OnWatchToGetGmes()
     {
-        Menu.instance?.DoubleEarning();
+        watchToDoubleEarning?.Invoke();
         OnClosePopUP();
     }
 

@@ -1,6 +1,5 @@
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Storage;
-using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Platform;
 using Tumbleshire.Game.UI.Kit;
 
@@ -13,6 +12,9 @@ public sealed class MusicOnOff : Component
     public IconKind OffTexture = IconKind.MusicOff;
     public SceneObject? onButton;
     public SceneObject? offButton;
+
+    /// <summary>Told after every switch: the scene's music follows the setting (the menu's own music in the main scene).</summary>
+    public Action? musicChanged;
 
     private static PrefsStore Store => PrefsStore.Current;
 
@@ -32,7 +34,7 @@ public sealed class MusicOnOff : Component
     public void CheckMusic()
     {
         ShowPicture(SettingKeys.IsMusicOn ? onTexture : OffTexture);
-        Menu.instance?.CheckBgMusic();
+        musicChanged?.Invoke();
         CheckButton();
     }
 

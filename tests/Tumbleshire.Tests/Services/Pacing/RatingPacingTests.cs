@@ -42,13 +42,13 @@ public sealed class RatingPacingTests
         var menu = scene.Menu;
         while (scene.Time < 11 * 60) scene.Host.Headless.Step(0.25f);
 
-        Assert.False(menu.TryShowRatePrompt()); // no win yet
+        Assert.False(menu.Rate.TryShowRatePrompt()); // no win yet
         AdGate.NoteWin();
         AdGate.NoteRatingPrompt(); // the review card came on a menu visit
-        Assert.False(menu.TryShowRatePrompt());
+        Assert.False(menu.Rate.TryShowRatePrompt());
 
         scene.Host.Engine.Clock.AdvanceLocal(TimeSpan.FromDays(31));
-        Assert.True(menu.TryShowRatePrompt());
+        Assert.True(menu.Rate.TryShowRatePrompt());
         JAds.adPacing = false;
     }
 }

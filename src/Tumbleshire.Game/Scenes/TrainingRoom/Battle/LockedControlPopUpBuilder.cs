@@ -25,14 +25,14 @@ public static class LockedControlPopUpBuilder
         text.LineSpacing = 1.2f;
         Kit.Caption(panel, "The battle waits while this is open.", new Vector2(0, -80), new Vector2(560, 30));
         var watch = Kit.PrimaryButton(panel, "WatchButton", "WATCH VIDEO", new Vector2(0, 32), new Vector2(330, 76), IconKind.Video, Kit.Bottom);
-        watch.OnClick.AddWired(menu.OnSpecialPowerButtonClick);
+        watch.OnClick.AddWired(menu.VideoRequests.OnSpecialPowerButtonClick);
         var close = Kit.IconButton(panel, "CloseButton", IconKind.Close, new Vector2(22, 22), 62, anchor: Kit.TopRight);
         close.OnClick.AddWired(() =>
         {
             menu.OnClick();
-            menu.HideSpecialPowerPopUp();
+            menu.Locked.HideSpecialPowerPopUp();
         });
-        menu.specialPowerPopUp = root;
+        menu.Locked.specialPowerPopUp = root;
         root.SetActive(false);
     }
 }

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
+using Tumbleshire.Game.UI;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Battle;
 
@@ -17,7 +18,7 @@ public sealed class VersusOpponentPortrait : Component
     {
         var menu = Menu.instance;
         if (menu == null || portrait == null) return;
-        var opponent = menu.player2 ?? SceneTable.At(menu.allopponents, menu.opponentNo);
+        var opponent = menu.Launch.player2 ?? SceneTable.At(menu.Launch.allopponents, menu.Levels.opponentNo);
         if (opponent == null || ReferenceEquals(opponent, _shown)) return;
         _shown = opponent;
         portrait.Sprite = FighterBust.For(opponent);

@@ -18,7 +18,7 @@ public sealed class FighterFocus : Component
     {
         var menu = Menu.instance;
         if (menu == null || ring == null) return;
-        var index = menu.playerIndex;
+        var index = menu.Fighters.playerIndex;
         var show = index >= 0 && index < cards.Length && !GameData.IsPlayerUnlock(index);
         if (ring.ActiveSelf != show) ring.SetActive(show);
         if (show) ring.Rect.AnchoredPosition = cards[index].Rect.AnchoredPosition + new Vector2(-4, 4);

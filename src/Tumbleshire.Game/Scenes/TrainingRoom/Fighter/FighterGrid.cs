@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
-using Tumbleshire.Game.Battle;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Fighter;

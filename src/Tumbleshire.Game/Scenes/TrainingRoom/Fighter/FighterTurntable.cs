@@ -23,7 +23,7 @@ public sealed class FighterTurntable : Component
         var turn = menu.currentPage == Menu.PlayerSelectionPage;
         if (turn == _turning) return;
         _turning = turn;
-        foreach (var player in menu.players)
+        foreach (var player in menu.Fighters.players)
         {
             if (player.GetComponent<FighterModel>() is not { } model) continue;
             model.TurnDegreesPerSecond = turn ? DegreesPerSecond : 0;

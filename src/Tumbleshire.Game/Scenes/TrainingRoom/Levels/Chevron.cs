@@ -1,14 +1,24 @@
 using System.Numerics;
+using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 
-/// <summary>A chevron pointing left or right, for the level list's arrows.</summary>
+/// <summary>A chevron pointing left or right, for the arrows of lists and selectors.</summary>
 public sealed class Chevron : UiElement
 {
     public bool PointsRight { get; set; }
 
     public Chevron() { RaycastTarget = false; }
+
+    /// <summary>A round icon button with a chevron: one look for every pair of left and right arrows.</summary>
+    public static Button Button(SceneObject parent, string name, bool pointsRight, Vector2 position, float diameter, Vector2? anchor = null)
+    {
+        var button = Kit.IconButton(parent, name, IconKind.None, position, diameter, anchor: anchor);
+        Kit.Fill("Chevron", button.Object.Transform.Find("Content")!.Object, diameter / 4).AddComponent(new Chevron { Color = Theme.Text, PointsRight = pointsRight });
+        return button;
+    }
 
     public override void Draw(in UiDrawContext ctx)
     {

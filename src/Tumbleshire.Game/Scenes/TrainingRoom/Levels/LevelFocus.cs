@@ -16,7 +16,7 @@ public sealed class LevelFocus : Component
     {
         var menu = Menu.instance;
         if (menu == null || ring == null) return;
-        var level = menu.currentLevelClick;
+        var level = menu.Levels.currentLevelClick;
         var card = level >= 0 && level < cards.Length ? cards[level] : null;
         if (ring.ActiveSelf != (card != null)) ring.SetActive(card != null);
         if (card != null) ring.Rect.AnchoredPosition = card.Rect.AnchoredPosition + new Vector2(-5, 5);

@@ -15,7 +15,7 @@ public sealed class LevelListFollower : Component
     {
         var menu = Menu.instance;
         if (menu == null || content == null) return;
-        menu.content_LS = content;
-        menu.UpdateLevelScroller();
+        menu.Levels.content_LS = content;
+        menu.Levels.UpdateLevelScroller();
     }
 }

@@ -19,35 +19,35 @@ public static class LevelSidePanel
     {
         var slot = MenuSceneContext.Slot(pageRoot, "LevelSidePanel", Size, new Vector2(-24, -16), Kit.Right);
         slot.AddComponent<PanelLook>();
-        menu.SidePanel_LS = slot;
+        menu.Levels.SidePanel_LS = slot;
 
-        menu.title_LS = Kit.Title(slot, "Level 1", new Vector2(0, -16), new Vector2(Size.X - 30, 56), 44, Kit.Top, "LevelTitle");
+        menu.Levels.title_LS = Kit.Title(slot, "Level 1", new Vector2(0, -16), new Vector2(Size.X - 30, 56), 44, Kit.Top, "LevelTitle");
         var pictureSize = new Vector2(Size.X - 30, (Size.X - 30) * LevelPictures.Height / LevelPictures.Width);
         var picture = Kit.Node("LevelPicture", slot, pictureSize, new Vector2(0, -80), Kit.Top);
-        menu.levelimage = picture.AddComponent(new Image { Sprite = LevelPictureSets.For(1)[1], RaycastTarget = false });
+        menu.Levels.levelimage = picture.AddComponent(new Image { Sprite = LevelPictureSets.For(1)[1], RaycastTarget = false });
         Kit.Fill("Frame", picture).AddComponent(new Image
         {
             Color = Color.Clear, CornerRadius = 4, OutlineThickness = 2, OutlineColor = Theme.PanelOutline, RaycastTarget = false,
         });
         var description = Kit.Body(slot, "", new Vector2(0, -80 - pictureSize.Y - 14), new Vector2(Size.X - 40, 90), 24, Kit.Top, "LevelDescription");
         description.Color = Theme.TextMuted;
-        menu.descript_Ls = description;
+        menu.Levels.descript_Ls = description;
 
         var cover = LockedCover(slot, pictureSize);
 
         // The watch part sits under the fight part; hiding the fight part uncovers it.
         var locked = Kit.Node("LockedPart", slot, new Vector2(Size.X - 30, 150), new Vector2(0, 18), Kit.Bottom);
-        menu.lockContent_LS = locked;
+        menu.Levels.lockContent_LS = locked;
         Kit.Caption(locked, "Watch videos to open this level", new Vector2(0, -4), new Vector2(Size.X - 30, 30), Kit.Top, "WatchHint");
         var watch = Kit.TextButton(locked, "WatchButton_LS", "UNLOCK", ButtonStyle.Positive, new Vector2(0, 8), new Vector2(270, 80), IconKind.Video, Kit.Bottom);
-        watch.OnClick.AddWired(menu.OnWatchToUnlockLevel);
+        watch.OnClick.AddWired(menu.VideoRequests.OnWatchToUnlockLevel);
 
         var open = Kit.Node("FightPart", slot, new Vector2(Size.X - 2, 154), new Vector2(0, 16), Kit.Bottom);
         open.AddComponent(new Image { Color = Theme.PanelRaised, CornerRadius = Theme.CornerRadius, RaycastTarget = true });
         Kit.Caption(open, "Best of three rounds", new Vector2(0, -4), new Vector2(Size.X - 30, 30), Kit.Top, "FightHint");
         var fight = Kit.PrimaryButton(open, "FightButton", "FIGHT", new Vector2(0, 10), new Vector2(270, 86), IconKind.Play, Kit.Bottom);
-        fight.OnClick.AddWired(menu.OnFight);
-        menu.unlockContent_LS = open;
+        fight.OnClick.AddWired(menu.Launch.OnFight);
+        menu.Levels.unlockContent_LS = open;
         cover.view.fightPart = open;
         return slot;
     }

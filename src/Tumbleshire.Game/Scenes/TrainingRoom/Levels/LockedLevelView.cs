@@ -24,10 +24,10 @@ public sealed class LockedLevelView : Component
         var locked = !fightPart.ActiveSelf;
         if (cover.ActiveSelf != locked) cover.SetActive(locked);
         if (!locked) return;
-        var level = menu.currentLevelClick;
+        var level = menu.Levels.currentLevelClick;
         var text = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (title != null && title.Text != text) title.Text = text;
-        var pictures = menu.LevelPictures_LS(GameData.GetMode());
+        var pictures = menu.Levels.LevelPictures_LS(GameData.GetMode());
         if (picture != null && level >= 0 && level < pictures.Count) picture.Sprite = pictures[level];
     }
 }

@@ -39,7 +39,7 @@ public sealed class LocalMatchPage : Component
         var m = M;
         if (m == null) return [];
         if (side == 1 && !IsVersus) return m.allopponents;
-        return m.OpenFighters().Select(i => m.allPlayers[i]).ToList();
+        return m.Fighters.OpenFighters().Select(i => m.Fighters.allPlayers[i]).ToList();
     }
 
     public CharacterRecord? Picked(int side)
@@ -53,9 +53,9 @@ public sealed class LocalMatchPage : Component
         IsVersus = versus;
         IsOpen = true;
         var m = M;
-        var open = m?.OpenFighters() ?? [];
+        var open = m?.Fighters.OpenFighters() ?? [];
         // Player 1 starts on the player's own fighter; player 2 on the next open one.
-        _pick[0] = Math.Max(0, open.IndexOf(m?.OwnFighter ?? 1));
+        _pick[0] = Math.Max(0, open.IndexOf(m?.Fighters.OwnFighter ?? 1));
         _pick[1] = versus ? (open.Count > 1 ? (_pick[0] + 1) % open.Count : 0) : 0;
         Refresh();
         page?.TweenPage();
@@ -86,7 +86,7 @@ public sealed class LocalMatchPage : Component
     {
         if (Picked(0) is not { } p1 || Picked(1) is not { } p2 || M is not { } m) return;
         Close();
-        m.StartLocalMode(IsVersus, p1, p2, DummyGuards);
+        m.Launch.StartLocalMode(IsVersus, p1, p2, DummyGuards);
     }
 
     private void Refresh()

@@ -58,8 +58,8 @@ public static class LocalMatchPageBuilder
         var well = Kit.Inset(panel, "SideWell" + side, new Vector2(220, 220), new Vector2(x, 30)).Object;
         var bust = Kit.Node("Bust", well, new Vector2(200, 200)).AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
         var name = Kit.Heading(panel, "", new Vector2(x, -112), new Vector2(340, 44), 34, name: "SideName" + side);
-        Kit.IconButton(panel, "Prev" + side, IconKind.Back, new Vector2(x - 160, 30), 64).OnClick.AddWired(() => match.Step(side, -1));
-        var next = Kit.IconButton(panel, "Next" + side, IconKind.Play, new Vector2(x + 160, 30), 64);
+        Levels.Chevron.Button(panel, "Prev" + side, false, new Vector2(x - 160, 30), 64).OnClick.AddWired(() => match.Step(side, -1));
+        var next = Levels.Chevron.Button(panel, "Next" + side, true, new Vector2(x + 160, 30), 64);
         next.OnClick.AddWired(() => match.Step(side, 1));
         if (side == 0)
         {

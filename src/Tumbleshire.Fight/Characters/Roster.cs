@@ -23,7 +23,7 @@ public static class Roster
 
     private static CharacterRecord[] BuildFighters() =>
     [
-        F("Akai", FightingStyle.Balanced, 1760, 100, AccessoryKind.Headband, 0xE0B090, 0xF4F4F0, 0x202020, 0xD02828,
+        F("Kenji", FightingStyle.Balanced, 1760, 100, AccessoryKind.Headband, 0xE0B090, 0xF4F4F0, 0x202020, 0xD02828,
             "A wandering student of the open-hand school, looking for a worthy rival."),
         F("Akai", FightingStyle.Balanced, 1760, 100, AccessoryKind.Headband, 0xE0B090, 0xC83030, 0x1A1A1A, 0xF0F0F0,
             "Akai in the red of the Tumbleshire dojo, back to defend its name."),

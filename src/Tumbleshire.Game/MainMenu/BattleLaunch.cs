@@ -77,8 +77,8 @@ public sealed class BattleLaunch : MenuPart
         engine.TrainingDummyGuards = dummyGuards;
         // The pause page names the two sides as the set-up did.
         var pause = menu.Pause;
-        if (pause.playerName_PP != null) pause.playerName_PP.Text = player1.Name;
-        if (pause.opponentName_PP != null) pause.opponentName_PP.Text = player2.Name;
+        if (pause.playerName_PP != null) pause.playerName_PP.Text = FighterBill.Of(player1.Name);
+        if (pause.opponentName_PP != null) pause.opponentName_PP.Text = FighterBill.Of(player2.Name);
         if (versus) engine.StartVersusMode();
         else engine.StartTrainingMode();
         Invoke(nameof(ShowInputs), InputsDelay);

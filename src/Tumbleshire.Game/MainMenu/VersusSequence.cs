@@ -57,12 +57,12 @@ public sealed class VersusSequence : MenuPart
         if (menu.cameraBluer_MainCam != null) menu.cameraBluer_MainCam.Enabled = false;
         menu.currentPage = Menu.GamePage;
         JAllCalls.ShowBanner();
-        var playerName = GameData.GetName();
+        var playerName = FighterBill.Of(SceneTable.At(menu.Fighters.allPlayers, menu.Fighters.OwnFighter)?.Name);
         if (playerName_Vs != null) playerName_Vs.Text = playerName;
         if (pause.playerName_PP != null) pause.playerName_PP.Text = playerName;
         var opponent = SceneTable.At(opponentsName, menu.Levels.opponentNo) ?? "";
-        if (opponentName_Vs != null) opponentName_Vs.Text = opponent;
-        if (pause.opponentName_PP != null) pause.opponentName_PP.Text = opponent;
+        if (opponentName_Vs != null) opponentName_Vs.Text = FighterBill.Of(opponent);
+        if (pause.opponentName_PP != null) pause.opponentName_PP.Text = FighterBill.Of(opponent);
         opponentname = opponent;
         yield return Wait.Seconds(0.1f);
 

@@ -110,10 +110,12 @@ public sealed class BattleLaunchTests
 
         menu.OnFight();
         b.StepFor(0.05f);
-        Assert.Equal("Rowan", menu.playerName_Vs!.Text);
-        Assert.Equal("Rowan", menu.playerName_PP!.Text);
-        Assert.Equal(Roster.Opponents[2].Name, menu.opponentName_Vs!.Text);
-        Assert.Equal(Roster.Opponents[2].Name, menu.opponentName_PP!.Text);
+        // Both cards name the two fighters in one form, as the loading screen does.
+        var own = Roster.Fighters[menu.Fighters.OwnFighter].Name.ToUpperInvariant();
+        Assert.Equal(own, menu.playerName_Vs!.Text);
+        Assert.Equal(own, menu.playerName_PP!.Text);
+        Assert.Equal(Roster.Opponents[2].Name.ToUpperInvariant(), menu.opponentName_Vs!.Text);
+        Assert.Equal(Roster.Opponents[2].Name.ToUpperInvariant(), menu.opponentName_PP!.Text);
         Assert.Equal(Roster.Opponents[2].Name, Menu.opponentname);
 
         b.StepFor(0.4f);

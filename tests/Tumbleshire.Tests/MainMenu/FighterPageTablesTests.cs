@@ -10,9 +10,12 @@ public sealed class FighterPageTablesTests
     {
         var names = FighterTables.Names();
         Assert.Equal(Roster.Fighters.Count, names.Length);
-        Assert.Equal(new[] { "Akai", "Akai", "Samurai Assasin", "Arissa", "Barberian", "Dimples Boxer", "Eve", "Heraklios",
+        Assert.Equal(new[] { "Kenji", "Akai", "Samurai Assasin", "Arissa", "Barberian", "Dimples Boxer", "Eve", "Heraklios",
             "Captian Eluna", "Cyber Soldier", "Samurai Creed", "Mutant" }, names.Take(12));
         for (var i = 0; i < names.Length; i++) Assert.Equal(Roster.Fighters[i].Name, names[i]);
+        // Every fighter has a name of its own (versus and the pause page show two of them side by side).
+        Assert.Equal(names.Length, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.Equal(Roster.Opponents.Count, Roster.Opponents.Select(o => o.Name).Distinct(StringComparer.OrdinalIgnoreCase).Count());
         Assert.Equal(names.Length, FighterTables.CoinPrices().Length);
         Assert.Equal(names.Length, FighterTables.PriceTexts().Length);
         var videos = FighterTables.WatchCounts();

@@ -232,7 +232,7 @@ public sealed class FighterPageTests : IDisposable
         Assert.Equal(0, _scene.Host.Engine.Prefs.GetInt("Player"));
         Assert.Equal(1, GameData.GetCurrentPlayerNo());
         Assert.True(Shown(Menu.unlockPage_PS));
-        Assert.Equal("Akai", Menu.txt_fighterName_PS!.Text);
+        Assert.Equal("Kenji", Menu.txt_fighterName_PS!.Text);
 
         _scene.Host.Engine.Scenes.LoadNow(Tumbleshire.Game.Scenes.TrainingRoomScene.Name);
         _scene.StepFor(1f);

@@ -71,10 +71,11 @@ public static class MainPageBuilder
         var card = MenuSceneContext.Slot(root, "PlayerCard", size, new Vector2(56, -6), Kit.Left);
         card.AddComponent<PanelLook>();
         Kit.IconPlate(card, IconKind.Medal, 78, new Vector2(26, -26), Kit.TopLeft, "Avatar");
-        Kit.Caption(card, "FIGHTER", new Vector2(124, -28), new Vector2(300, 26), Kit.TopLeft, "FighterCaption", TextAnchor.MiddleLeft);
+        var fighter = Kit.Caption(card, "FIGHTER", new Vector2(124, -28), new Vector2(300, 26), Kit.TopLeft, "FighterCaption", TextAnchor.MiddleLeft);
         var nameTxt = Kit.Body(card, "Guest", new Vector2(124, -56), new Vector2(320, 44), 34, Kit.TopLeft, "PlayerName", TextAnchor.MiddleLeft, bold: true);
         nameTxt.Wrap = false;
         menu.Main.nameTxt = nameTxt;
+        card.AddComponent(new LiveNames { fighterCaption = fighter, playerName = nameTxt });
 
         var coins = Kit.Inset(card, "CoinsWell", new Vector2(size.X - 52, 58), new Vector2(0, -6));
         Kit.Icon(coins.Object, IconKind.Coin, 40, new Vector2(14, 0), Kit.Left, name: "Coin");

@@ -9,10 +9,11 @@ public static class FighterTables
 {
     public const int Fighters = 20;
 
-    // The first fourteen are the shop's own names, spellings and all; the rest are the roster's.
+    // The first twelve are the shop's own names, spellings and all; the rest are the roster's. The
+    // two starters are told apart: the white one is Kenji (both read "Akai", so versus said AKAI vs AKAI).
     private static readonly string[] ShopNames =
     [
-        "Akai", "Akai", "Samurai Assasin", "Arissa", "Barberian", "Dimples Boxer", "Eve",
+        "Kenji", "Akai", "Samurai Assasin", "Arissa", "Barberian", "Dimples Boxer", "Eve",
         "Heraklios", "Captian Eluna", "Cyber Soldier", "Samurai Creed", "Mutant",
     ];
 

@@ -4,8 +4,8 @@ namespace Tumbleshire.Tests.Architecture;
 
 /// <summary>
 /// The main menu sits above the game's other folders: it uses them, they never use it (they are
-/// given actions by the builders, or tell listeners). Only the scene builders and the one reset of
-/// the game's class-wide values reach it.
+/// given actions by the builders, or tell listeners). Only the scene builders, the online page's
+/// hand-over and the one reset of the game's class-wide values reach it.
 /// </summary>
 public sealed class FolderDirectionTests
 {
@@ -21,7 +21,6 @@ public sealed class FolderDirectionTests
     [InlineData("Promo")]
     [InlineData("Settings")]
     [InlineData("SceneScripts")]
-    [InlineData("Online")]
     public void A_folder_below_the_menu_never_uses_it(string folder) =>
         Assert.Empty(Game.Uses(folder, "MainMenu"));
 

@@ -14,7 +14,7 @@ public sealed class ServerMatchmaking(OnlineAccount account) : IMatchmaking
 
     public bool IsAvailable => account.IsSignedIn;
 
-    public string PlayerId => MatchmakingClient.PlayerId;
+    public string PlayerId => _client.PlayerId ?? "";
 
     public void QuickMatch(int port, Action<string?, string?> done) =>
         _client.CreateTicket(port, a => done(a.Ok ? a.Ticket : null, Why(a)));

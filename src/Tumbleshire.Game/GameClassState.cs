@@ -1,8 +1,11 @@
 using System.Runtime.CompilerServices;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Game.MainMenu;
+using Tumbleshire.Game.Platform;
+using Tumbleshire.Game.Platform.Screen;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Promo;
+using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.Scenes;
 using Tumbleshire.Game.Scenes.Promo;
 using Tumbleshire.Game.Services.Ads;
@@ -10,6 +13,7 @@ using Tumbleshire.Game.Services.Ads.Config;
 using Tumbleshire.Game.Services.Ads.Networks;
 using Tumbleshire.Game.Services.Ads.Pacing;
 using Tumbleshire.Game.Services.Social;
+using Tumbleshire.Game.UI.PopUps;
 
 namespace Tumbleshire.Game;
 
@@ -32,6 +36,7 @@ public static class GameClassState
         JAdsHandler.instance = null;
         AdNetworksBuilder.ResetClassState();
         AdsDataHelper.instance = null;
+        JAds.LoadShipped();
         JMoreGameList.instance = null;
         PromoPictures.TimeoutSeconds = PromoPictures.DefaultTimeoutSeconds;
         SmallAd2017.instance = null;
@@ -41,6 +46,16 @@ public static class GameClassState
         SocialClassState.Reset();
         SignInPage.instance = null;
         Menu.instance = null;
+        GameManager.instance = null;
+        MainPage.adsCount = 0;
+        RatePrompt.gamestartTime = 0;
+        VersusSequence.opponentname = "";
+        PopUpManager.instance = null;
+        PopUpManager.currentDoubleCoins = 0;
+        PopUpMsg.instance = null;
+        Wallet.ResetListeners();
+        FightEngineLink.Audio = null;
+        ScreenAwake.Service = null;
         SignInPageScene.isGoogleServicesAvailable = false;
         ValueChecks.Reset();
         Online.OnlineBattleDirector.ResetClassState();

@@ -82,7 +82,7 @@ public static class UrlOpener
         }
     }
 
-    private static void LaunchWithDesktop(string address)
+    internal static void LaunchWithDesktop(string address)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         // Output is not redirected: pipes nobody reads would break under the opener and the browser it starts.

@@ -12,10 +12,10 @@ namespace Tumbleshire.Engine.Core;
 
 /// <summary>
 /// The engine without a window, for tests: a null renderer, silent audio, an in-memory store and a
-/// manual clock that advances by the step you ask for. Creating one makes it the running host and
-/// resets the class-wide state (the engine's: random seed, quit flag, window size, URL opener,
-/// network; and every registered assembly's, see <see cref="ClassState"/>),
-/// and captures the log so tests can check the texts written.
+/// manual clock that advances by the step you ask for. Creating one makes it the running host,
+/// resets every assembly's class-wide state through its one registered reset (<see cref="ClassState"/>:
+/// the engine's, the fight engine's and the game's), seeds the random source, keeps the URL opener
+/// and the network to itself, and captures the log so tests can check the texts written.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -26,21 +26,15 @@ public sealed class HeadlessHost : IDisposable
     /// <param name="localNow">Pins the device clock; it then moves on with every step.</param>
     public HeadlessHost(int seed = 1, DateTime? localNow = null)
     {
-        Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
-        Screen.SetTopInset(0);
-        GameRandom.Seed(seed);
         Log.EchoToConsole = false;
         LogEntries = Log.StartCapture();
-        AppInfo.IsDevelopment = false;
-        AppInfo.ResetOperatingSystem();
+        // A fresh run everywhere (each assembly's registered reset), then what a test run differs in.
+        ClassState.ResetAll();
+        GameRandom.Seed(seed);
         UrlOpener.Launch = OpenedUrls.Add;
-        UrlOpener.Failed = null;
         Reachability.Override = NetworkReachability.NotReachable;
-        WebRequests.UseHandler(null);
         Renderer = new NullRenderer();
         Audio = new SilentAudio();
-        UI.CloseOnBack.ResetClassState();
-        ClassState.ResetAll();
         Host = EngineHost.MakeCurrent(new EngineHost(Renderer, Audio, PrefsStore.InMemory()));
         if (localNow.HasValue) Host.Clock.SetLocalNow(localNow);
         _localPinned = localNow.HasValue;

@@ -20,7 +20,9 @@ public static class Log
     private static long _fileBytes;
 
     /// <summary>A log file grows to this size, then moves to ".1" (and older ones along) and starts afresh.</summary>
-    public static long MaxFileBytes { get; set; } = 2 * 1024 * 1024;
+    public const long DefaultMaxFileBytes = 2 * 1024 * 1024;
+
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
     /// <summary>How many old log files are kept beside the current one.</summary>
     public const int KeptOldFiles = 3;

@@ -31,9 +31,9 @@ public sealed class KeyedBattle
     public double[] FrameSeconds { get; init; } = [1.0 / 60];
 
     /// <summary>
-    /// A key pressed and released between two frames still counts as down for the next frame (true), or
-    /// only what is down at the moment of reading counts (false, how a window that reads key states
-    /// alone behaves).
+    /// The window reports every press since its last poll (true, as the desktop layer does), so a key
+    /// pressed and released between two frames is down for the next one; or only the keys held at the
+    /// moment of the poll (false, how a window that reads key states alone behaves).
     /// </summary>
     public bool KeepsShortTaps { get; init; } = true;
 
@@ -65,11 +65,14 @@ public sealed class KeyedBattle
                     down[k] = want;
                 }
             }
+            // The window's poll: what is held now, and every press since the last poll.
             for (int k = 0; k < keys.Length; k++)
             {
-                input.SetKey(keys[k].Key, down[k] || (KeepsShortTaps && tapped[k]));
+                input.SetKey(keys[k].Key, down[k]);
+                if (KeepsShortTaps && tapped[k]) input.PressKey(keys[k].Key);
                 tapped[k] = false;
             }
+            input.BeginFrame();
             human.Sample(input);
             for (int steps = pacer.Owed(Math.Min(length, MaxFrameSeconds)); steps > 0 && !sim.State.IsMatchOver; steps--)
             {
@@ -77,6 +80,7 @@ public sealed class KeyedBattle
                 var p2 = computer.Decide(in sim.State);
                 sim.Step(in p1, in p2);
             }
+            input.EndFrame();
         }
         return sim;
     }

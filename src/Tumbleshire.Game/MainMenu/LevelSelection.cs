@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI;
@@ -46,7 +47,10 @@ public sealed class LevelSelection : MenuPart
     public void TweenLevelSelection()
     {
         var menu = Menu;
-        OnClickLevelButton(GameData.GetLevel(), opponentNo);
+        // The stored level comes back with its own opponent, not the last one tapped (which may be
+        // another mode's): fighting straight away fights the opponent its card shows.
+        var level = GameData.GetLevel();
+        OnClickLevelButton(level, LaunchPlan.OpponentFor(GameData.GetMode(), level));
         PageAd(eJAdsPage.levelSel);
         if (menu.cameraChromatical2 != null) menu.cameraChromatical2.Enabled = false;
         if (menu.cameraBluer != null) menu.cameraBluer.Enabled = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbleshire.Engine.Storage;
+using Tumbleshire.Fight.Characters;
 
 namespace Tumbleshire.Game.Player;
 
@@ -18,7 +19,7 @@ public static class GameData
     private const float ProgressFullAt = 31f;
 
     // Bounds of what a healthy save holds; a value outside them was damaged and is not shown or paid.
-    private const int FighterCount = 20;
+    private static int FighterCount => Roster.Fighters.Count;
     private const int LevelsPerMode = 40;
     public const int ModeCount = 3;
     private const int MaxStarsPerLevel = 3;

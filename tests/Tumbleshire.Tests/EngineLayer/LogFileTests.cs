@@ -1,3 +1,4 @@
+using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Tests.Storage;
 
@@ -7,12 +8,11 @@ namespace Tumbleshire.Tests.EngineLayer;
 public sealed class LogFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly long _cap = Log.MaxFileBytes;
 
     public void Dispose()
     {
         Log.CloseFile();
-        Log.MaxFileBytes = _cap;
+        ClassState.ResetAll();
         Log.EchoToConsole = true;
         _folder.Dispose();
     }

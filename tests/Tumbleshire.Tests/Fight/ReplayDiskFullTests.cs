@@ -26,8 +26,6 @@ public sealed class ReplayDiskFullTests : IDisposable
 
     public void Dispose()
     {
-        ReplayArchive.WrapForTests = null;
-        ReplayArchive.Folder = null;
         _host.Dispose();
         Log.StopCapture();
         Log.EchoToConsole = true;

@@ -12,10 +12,8 @@ internal sealed class FightTestBed : IDisposable
 {
     public FightTestBed(bool withPresentation = false)
     {
-        VirtualAxes.Clear();
         Host = new HeadlessHost(seed: 7);
         Host.Render = withPresentation;
-        _factory = Facade.presentationFactory;
         if (!withPresentation) Facade.presentationFactory = null;
         Calls = new RecordingFightHost();
         Fight = Facade.Create(Calls);
@@ -27,7 +25,6 @@ internal sealed class FightTestBed : IDisposable
         Host.Step();
     }
 
-    private readonly Func<BattleRunner, FightMode, IBattlePresentation?>? _factory;
 
     public HeadlessHost Host { get; }
     public RecordingFightHost Calls { get; }
@@ -55,9 +52,6 @@ internal sealed class FightTestBed : IDisposable
 
     public void Dispose()
     {
-        Facade.presentationFactory = _factory;
-        ReplayArchive.Folder = null;
-        VirtualAxes.Clear();
         Host.Dispose();
     }
 }

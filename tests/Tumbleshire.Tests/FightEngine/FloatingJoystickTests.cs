@@ -16,7 +16,6 @@ public class FloatingJoystickTests : IDisposable
 
     public FloatingJoystickTests()
     {
-        VirtualAxes.Clear();
         _host = new HeadlessHost();
         Screen.SetSize(1280, 720);
         _rig = TouchControlsRig.Build(enabled: true);
@@ -26,11 +25,7 @@ public class FloatingJoystickTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose()
-    {
-        VirtualAxes.Clear();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Finger(int id, float x, float y, bool down) => _host.Input.SetPointer(id, new Vector2(x, y), down);
 

@@ -5,6 +5,7 @@ using Tumbleshire.Fight.AI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 namespace Tumbleshire.Tests.MainMenu;
 
 [Collection("Engine")]
@@ -37,6 +38,22 @@ public sealed class BattleLaunchTests
         if (second != null) Assert.Equal(1, b.Lines(second));
         Assert.Same(AiDifficulties.All[index], b.Engine.Config.AiDifficulty);
         Assert.Equal(index.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Scene.Host.Engine.Prefs.GetString("AiDifficulty", ""));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 9, 0)]
+    [InlineData(2, 1, 3)]
+    public void Fighting_straight_from_the_level_page_fights_the_opponent_its_card_shows(int mode, int level, int lastTapped)
+    {
+        using var b = new BattleScene(level, mode, opponent: lastTapped);
+        b.Menu.TweenLevelSelection();
+        b.StepFor(1f);
+
+        b.Menu.OnFight();
+
+        Assert.Same(Roster.Opponents[LevelTables.OpponentFor(mode, level)], b.Engine.Config.Player2Character);
+        Assert.NotSame(Roster.Opponents[lastTapped], b.Engine.Config.Player2Character);
     }
 
     [Fact]

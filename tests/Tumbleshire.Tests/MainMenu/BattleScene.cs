@@ -17,12 +17,11 @@ namespace Tumbleshire.Tests.MainMenu;
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
-    private readonly Func<BattleRunner, FightMode, IBattlePresentation?>? _factory = Facade.presentationFactory;
-
     public BattleScene(int level = 1, int mode = 1, int opponent = 3)
     {
-        Facade.presentationFactory = null;
         Scene = new MenuScene();
+        // After the host's reset, which puts the presentation back.
+        Facade.presentationFactory = null;
         // After the first-run defaults, which start every install on level 1 of mode 1.
         GameData.SetLevel(level);
         GameData.SetMode(mode);
@@ -79,7 +78,5 @@ internal sealed class BattleScene : IDisposable
     {
         EngineHost.Current.Clock.TimeScale = 1;
         Scene.Dispose();
-        Facade.presentationFactory = _factory;
-        VirtualAxes.Clear();
     }
 }

@@ -73,7 +73,7 @@ public sealed class FighterPageTests : IDisposable
     {
         OpenFighterPage();
         var hints = new Dictionary<int, string>();
-        for (var f = 0; f < 20; f++)
+        for (var f = 0; f < Roster.Fighters.Count; f++)
         {
             ChooseFighter(f);
             if (!GameData.IsPlayerUnlock(f)) hints[f] = Menu.txt_msg_Lock_PS!.Text;
@@ -130,7 +130,7 @@ public sealed class FighterPageTests : IDisposable
         ChooseFighter(4);
 
         var buttons = Menu.pl.ToDictionary(b => b.playerNo);
-        Assert.Equal(20, buttons.Count);
+        Assert.Equal(Roster.Fighters.Count, buttons.Count);
         Assert.True(buttons[4].selected!.ActiveSelf);
         Assert.False(buttons[4].unselected!.ActiveSelf);
         Assert.True(buttons[1].unselected!.ActiveSelf);

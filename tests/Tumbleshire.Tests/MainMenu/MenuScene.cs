@@ -18,8 +18,6 @@ internal sealed class MenuScene : IDisposable
     public MenuScene(bool withServices = true, Action<EngineHost>? beforeLoad = null, bool dailyDue = false)
     {
         Host = new ServiceHost();
-        Menu.adsCount = 0;
-        Menu.gamestartTime = 0;
         if (withServices)
         {
             var root = SplashScene.CreateServiceRoot();
@@ -79,9 +77,5 @@ internal sealed class MenuScene : IDisposable
 
     public int PageRequests(string page) => Ads!.Requests.Count(r => r.Page == page);
 
-    public void Dispose()
-    {
-        Menu.adsCount = 0;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,5 +1,7 @@
+using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Storage;
+using Tumbleshire.Fight.Characters;
 using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Tests.Player;
@@ -13,8 +15,8 @@ public sealed class DamagedValuesTests : IDisposable
 
     public DamagedValuesTests()
     {
+        ClassState.ResetAll();
         PrefsStore.Current = PrefsStore.InMemory();
-        ValueChecks.Reset();
         Log.EchoToConsole = false;
         _log = Log.StartCapture();
     }
@@ -23,7 +25,7 @@ public sealed class DamagedValuesTests : IDisposable
     {
         Log.StopCapture();
         Log.EchoToConsole = true;
-        ValueChecks.Reset();
+        ClassState.ResetAll();
         PrefsStore.Current = _before;
     }
 
@@ -34,8 +36,9 @@ public sealed class DamagedValuesTests : IDisposable
         { "Level", 40, GameData.GetLevel, 40 },
         { "Mode", 9, GameData.GetMode, 1 },
         { "Mode", 0, GameData.GetMode, 0 },
-        { "Player", 20, GameData.GetCurrentPlayerNo, 1 },
-        { "Player", 19, GameData.GetCurrentPlayerNo, 19 },
+        // The last fighter number is the roster's last entry, whatever its length.
+        { "Player", Roster.Fighters.Count, GameData.GetCurrentPlayerNo, 1 },
+        { "Player", Roster.Fighters.Count - 1, GameData.GetCurrentPlayerNo, Roster.Fighters.Count - 1 },
         { "Coins", -500, GameData.GetCoins, 0 },
         { "TotalScore", int.MinValue, GameData.GetTotalScore, 0 },
         { "CurrentLevelStar4", 99, () => GameData.GetCurrentLevelStar(4), 0 },

@@ -14,7 +14,6 @@ public sealed class VideoCoinsTests : IDisposable
 
     public VideoCoinsTests()
     {
-        Menu.currentDoubleCoins = 0;
         GameData.SetCoins(500);
     }
 

@@ -19,7 +19,6 @@ internal sealed class ServiceHost : IDisposable
     public ServiceHost(bool development = false)
     {
         Headless = new HeadlessHost(seed: 1234, localNow: PinnedNow) { Render = false };
-        ResetServices();
         AppInfo.IsDevelopment = development;
         GameScenes.RegisterAll(Engine.Scenes);
     }
@@ -61,12 +60,5 @@ internal sealed class ServiceHost : IDisposable
         Headless.SetFocus(true);
     }
 
-    public static void ResetServices() => Tumbleshire.Game.GameClassState.ResetAll();
-
-    public void Dispose()
-    {
-        Headless.Dispose();
-        AppInfo.IsDevelopment = false;
-        ResetServices();
-    }
+    public void Dispose() => Headless.Dispose();
 }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Storage;
 
@@ -15,7 +16,7 @@ public sealed class PrefsStoreResilienceTests : IDisposable
 
     public void Dispose()
     {
-        PrefsStore.WriteRefusalForTests = null;
+        ClassState.ResetAll();
         Log.StopCapture();
         Log.EchoToConsole = true;
         _folder.Dispose();

@@ -17,7 +17,6 @@ public sealed class PopUpManagerTests : IDisposable
     public PopUpManagerTests()
     {
         SoundLibrary.Clear();
-        Menu.currentDoubleCoins = 0;
         _host.Prefs.SetString("Sound", "On");
         _popUp = PopUpBuilder.BuildOnOwnCanvas().PopUp;
         _host.Step();
@@ -26,7 +25,6 @@ public sealed class PopUpManagerTests : IDisposable
     public void Dispose()
     {
         SoundLibrary.Clear();
-        Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
         _host.Dispose();
     }
 

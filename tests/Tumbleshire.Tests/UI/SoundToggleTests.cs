@@ -26,11 +26,7 @@ public sealed class SoundToggleTests : IDisposable
 
     public SoundToggleTests() => FightEngineLink.Audio = _fight;
 
-    public void Dispose()
-    {
-        FightEngineLink.Audio = null;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private PrefsStore Store => PrefsStore.Current;
 

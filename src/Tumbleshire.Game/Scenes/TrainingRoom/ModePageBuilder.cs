@@ -23,7 +23,7 @@ public static class ModePageBuilder
 
     private static readonly string[] Taglines =
     [
-        "Tough sparring from the first bout",
+        "Sparring masters, one belt at a time",
         "Start here: your story on the streets",
         "Fight by lantern light",
     ];

@@ -30,11 +30,6 @@ public partial class JAdController
         JNotification.instance?.InitializeNotification();
     }
 
-    /// <summary>Unity, Google, then Facebook, each when its adapter is there.</summary>
-    private static void InitializeNetworks()
-    {
-        JUnityAds.instance?.Initialize();
-        JGoogleAds.instance?.InitializeAll();
-        JFacebookAds.instance?.InitializeAll();
-    }
+    /// <summary>Each network in the registry's start order, when its adapter is there.</summary>
+    private static void InitializeNetworks() => AdNetworkRegistry.InitializeAll();
 }

@@ -11,36 +11,17 @@ public partial class JAdController
     /// <summary>One network's try: null when its adapter is absent, else whether it showed an ad.</summary>
     private delegate bool? Attempt();
 
-    private static bool? GoogleInterstitial() => JGoogleAds.instance?.ShowInterstitialAd();
-    private static bool? FacebookInterstitial() => JFacebookAds.instance?.ShowInterstitialAd();
-    private static bool? UnityInterstitial() => JUnityAds.instance?.ShowInterstitialAd();
-    private static bool? GoogleVideo() => JGoogleAds.instance?.ShowSkipVideo();
-    private static bool? UnityVideo() => JUnityAds.instance?.ShowSkipVideoAd();
-    private static bool? GoogleRewarded() => JGoogleAds.instance?.ShowRewardedVideo();
-    private static bool? FacebookRewarded() => JFacebookAds.instance?.ShowRewardedVideo();
-    private static bool? UnityRewarded() => JUnityAds.instance?.ShowRewardedVideo();
-
     public void ShowInterstitialWithPriority(string id)
     {
         if (!AdGate.Admits("interstitial")) return;
-        RunFullScreen(id switch
-        {
-            "Facebook" => new Attempt[] { FacebookInterstitial, GoogleInterstitial, UnityInterstitial },
-            "Unity" => new Attempt[] { UnityInterstitial, GoogleInterstitial, FacebookInterstitial },
-            _ => new Attempt[] { GoogleInterstitial, UnityInterstitial, FacebookInterstitial },
-        });
+        RunFullScreen(Order(id, e => () => e.Interstitial()));
     }
 
-    /// <summary>The Facebook network has no skippable video: its interstitial takes that place.</summary>
+    /// <summary>A network without a skippable video gives its interstitial in that place (its entry says which).</summary>
     public void ShowSkipVideoWithPriority(string id)
     {
         if (!AdGate.Admits("skippable video")) return;
-        RunFullScreen(id switch
-        {
-            "Facebook" => new Attempt[] { FacebookInterstitial, GoogleVideo, UnityVideo },
-            "Unity" => new Attempt[] { UnityVideo, GoogleVideo, FacebookInterstitial },
-            _ => new Attempt[] { GoogleVideo, UnityVideo, FacebookInterstitial },
-        });
+        RunFullScreen(Order(id, e => () => e.SkipVideo()));
     }
 
     /// <summary>
@@ -56,22 +37,28 @@ public partial class JAdController
     public void ShowRewardedVideoWithPriority(string id, bool toastMessage)
     {
         Log.Error("Priority " + id);
-        var order = id switch
+        var networks = AdNetworkRegistry.OrderFor(id);
+        var order = new Attempt[networks.Count];
+        for (var i = 0; i < networks.Count; i++)
         {
-            "Facebook" => new Attempt[] { FacebookRewarded, GoogleRewarded, UnityRewarded },
-            "Unity" => new Attempt[] { UnityRewarded, CallingGoogle, FacebookRewarded },
-            _ => new Attempt[] { GoogleRewarded, UnityRewarded, FacebookRewarded },
-        };
+            var e = networks[i];
+            var calling = i > 0 && e.CalledAfter == networks[i - 1].Name;
+            order[i] = calling ? () => Calling(e) : () => e.Rewarded();
+        }
         var (shown, allPresent) = RunOrder(order);
         if (shown) AdGate.NoteShown();
         if (!shown && allPresent && toastMessage) JAllCalls.ToastMessage(RewardedUnavailable);
     }
 
-    private static bool? CallingGoogle()
+    private static Attempt[] Order(string priority, Func<AdNetworkEntry, Attempt> attempt) =>
+        AdNetworkRegistry.OrderFor(priority).Select(attempt).ToArray();
+
+    /// <summary>The network tried after the one its entry names says so first (when its adapter is there).</summary>
+    private static bool? Calling(AdNetworkEntry network)
     {
-        if (JGoogleAds.instance == null) return null;
-        Log.Error(" Calling Google");
-        return JGoogleAds.instance.ShowRewardedVideo();
+        if (!network.HasAdapter()) return null;
+        Log.Error(" Calling " + network.Name);
+        return network.Rewarded();
     }
 
     private static void RunFullScreen(Attempt[] order)

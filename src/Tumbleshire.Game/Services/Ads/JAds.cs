@@ -68,7 +68,10 @@ public static class JAds
     public static string iOSLeaderBoardAndroidID = "";
     public static string[] iOSAchievementIDs = new string[5];
 
-    static JAds() => Load(Path.Combine(AppInfo.AssetsFolder, "config", SettingsFile));
+    static JAds() => LoadShipped();
+
+    /// <summary>The settings the game ships with, as every run starts with them.</summary>
+    public static bool LoadShipped() => Load(Path.Combine(AppInfo.AssetsFolder, "config", SettingsFile));
 
     /// <summary>
     /// Back to the built-in values, then the file's values on top. Fields the file does not name

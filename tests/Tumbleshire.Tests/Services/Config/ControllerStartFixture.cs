@@ -59,11 +59,5 @@ internal sealed class ControllerStartFixture : IDisposable
 
     public bool Logged(string text) => Host.Logged.Exists(e => e.Text == text);
 
-    public void Dispose()
-    {
-        ScreenAwake.Service = null;
-        JAds.Load(ShippedJAds);
-        AdsDataHelper.instance = null;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

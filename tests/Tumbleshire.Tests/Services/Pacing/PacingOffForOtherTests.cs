@@ -12,7 +12,12 @@ internal static class PacingOffForOtherTests
 {
 #pragma warning disable CA2255 // must be registered before the first host of the run is made
     [ModuleInitializer]
-    internal static void Register() => ClassState.Register(SwitchOff);
+    internal static void Register()
+    {
+        // The game's own reset (which loads the shipped settings) registers first, so this one runs after it.
+        RuntimeHelpers.RunModuleConstructor(typeof(JAds).Module.ModuleHandle);
+        ClassState.Register(SwitchOff);
+    }
 #pragma warning restore CA2255
 
     private static void SwitchOff() => JAds.adPacing = false;

@@ -7,7 +7,8 @@ namespace Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 /// <summary>The fighter page's scene data: names, coin prices and their texts, and videos per fighter.</summary>
 public static class FighterTables
 {
-    public const int Fighters = 20;
+    /// <summary>How many fighters the menu offers: one per roster entry.</summary>
+    public static int Fighters => Roster.Fighters.Count;
 
     // The first twelve are the shop's own names, spellings and all; the rest are the roster's. The
     // two starters are told apart: the white one is Kenji (both read "Akai", so versus said AKAI vs AKAI).
@@ -17,13 +18,14 @@ public static class FighterTables
         "Heraklios", "Captian Eluna", "Cyber Soldier", "Samurai Creed", "Mutant",
     ];
 
-    private static readonly int[] Prices =
+    // One line per roster entry, by fighter number: its coin price and the videos that open it instead.
+    private static readonly (int Coins, int Videos)[] Shop =
     [
-        0, 25000, 60000, 80000, 95000, 100000, 120000, 150000, 180000, 200000,
-        220000, 250000, 280000, 300000, 320000, 350000, 380000, 390000, 400000, 420000,
+        (0, 0), (25000, 0), (60000, 5), (80000, 5), (95000, 6),
+        (100000, 6), (120000, 6), (150000, 7), (180000, 7), (200000, 7),
+        (220000, 8), (250000, 8), (280000, 8), (300000, 9), (320000, 9),
+        (350000, 9), (380000, 10), (390000, 10), (400000, 10), (420000, 10),
     ];
-
-    private static readonly int[] Videos = [0, 0, 5, 5, 6, 6, 6, 7, 7, 7, 8, 8, 8, 9, 9, 9, 10, 10, 10, 10];
 
     public static string?[] Names()
     {
@@ -33,11 +35,11 @@ public static class FighterTables
         return names;
     }
 
-    public static int[] CoinPrices() => (int[])Prices.Clone();
+    public static int[] CoinPrices() => Shop.Select(s => s.Coins).ToArray();
 
-    public static string[] PriceTexts() => Prices.Select(IndianGrouped).ToArray();
+    public static string[] PriceTexts() => Shop.Select(s => IndianGrouped(s.Coins)).ToArray();
 
-    public static int[] WatchCounts() => (int[])Videos.Clone();
+    public static int[] WatchCounts() => Shop.Select(s => s.Videos).ToArray();
 
     /// <summary>Digits grouped the Indian way: the last three, then pairs ("1,00,000").</summary>
     public static string IndianGrouped(int value)

@@ -4,12 +4,13 @@ using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Services.Ads.Networks;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Services.Ads.Sandbox;
 
 /// <summary>
-/// Development builds: F5, F6 and F7 step the Google, Facebook and Unity sandbox networks through
+/// Development builds: each network's key in the registry (F5, F6 and F7 for Google, Facebook and Unity) steps its sandbox network through
 /// normal → no fill → load error, so every fallback can be tried. A small panel in the bottom-left
 /// corner lists the forced faults while any is set. With Shift held, the same keys show a test
 /// interstitial, skippable video or rewarded video of the Google network straight away (outside the
@@ -17,7 +18,7 @@ namespace Tumbleshire.Game.Services.Ads.Sandbox;
 /// </summary>
 public sealed class SandboxDevPanel : Component
 {
-    private static readonly (Key Key, string Network)[] Keys = { (Key.F5, "Google"), (Key.F6, "Facebook"), (Key.F7, "Unity") };
+    private static readonly (Key Key, string Network)[] Keys = AdNetworkRegistry.All.Select(e => (e.DevKey, e.Name)).ToArray();
 
     private SandboxStage? _stage;
     private SceneObject? _panel;
@@ -53,7 +54,8 @@ public sealed class SandboxDevPanel : Component
             if (!input.WasPressedByHolder(key) || !_stage.Networks.TryGetValue(name, out var network)) continue;
             if (shift)
             {
-                ShowTestAd((Platform.Ads.AdFormat)i);
+                // The first keys stand for the ad formats, one each.
+                if (Enum.IsDefined((Platform.Ads.AdFormat)i)) ShowTestAd((Platform.Ads.AdFormat)i);
                 continue;
             }
             network.Fault = (SandboxFault)(((int)network.Fault + 1) % 3);
@@ -61,7 +63,7 @@ public sealed class SandboxDevPanel : Component
         }
         if (_panel == null || _text == null) return;
         var any = false;
-        var lines = "Ad networks (F5 F6 F7)";
+        var lines = "Ad networks (" + string.Join(' ', Keys.Select(k => k.Key)) + ")";
         foreach (var (key, name) in Keys)
         {
             var fault = _stage.Networks.TryGetValue(name, out var n) ? n.Fault : SandboxFault.None;
@@ -74,7 +76,7 @@ public sealed class SandboxDevPanel : Component
 
     private void ShowTestAd(Platform.Ads.AdFormat format)
     {
-        if (_stage == null || !_stage.Networks.TryGetValue("Google", out var network)) return;
+        if (_stage == null || !_stage.Networks.TryGetValue(AdNetworkRegistry.All[0].Name, out var network)) return;
         if (!network.IsInitialized) network.Initialize("dev");
         var ad = network.CreateAd(format, "dev-test");
         ad.Loaded += () => ad.Show();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Game.Services.Ads.Networks;
 
 namespace Tumbleshire.Game.Services.Ads.Sandbox;
 
@@ -11,7 +12,8 @@ namespace Tumbleshire.Game.Services.Ads.Sandbox;
 public sealed class SandboxSettings
 {
     public const string FileName = "ad-networks.json";
-    public static readonly string[] NetworkNames = { "Google", "Facebook", "Unity" };
+    /// <summary>The networks the settings describe: the registry's.</summary>
+    public static IEnumerable<string> NetworkNames => AdNetworkRegistry.Names;
 
     public float InterstitialCloseAfterSeconds { get; private set; } = 5f;
     public float SkippableVideoSeconds { get; private set; } = 15f;

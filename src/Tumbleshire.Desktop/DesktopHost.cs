@@ -22,6 +22,7 @@ public static class DesktopHost
     public const string Title = "Tumbleshire";
     private const float MaxFrameStep = 0.25f;
     private const double StartUpLogSeconds = 20, SlowFrameSeconds = 0.05;
+    private const int RecentFrames = 600;
 
     public static int Run(LaunchOptions options, IReadOnlyList<string> args)
     {
@@ -50,6 +51,8 @@ public static class DesktopHost
         _ = CodeWarmUp.Start(typeof(EngineHost).Assembly, typeof(Tumbleshire.Fight.Modes.FightScenes).Assembly,
             typeof(GameScenes).Assembly, typeof(DesktopHost).Assembly);
         _ = Task.Run(RepairRehearsal.Run);
+        if (RasteriserThreads.Size(Environment.GetEnvironmentVariable) is { } threads)
+            Log.Info($"A software rasteriser fills with {threads} threads (set {RasteriserThreads.Variable} to choose)");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampled window: on a software rasteriser it makes every pixel drawn several times
         // dearer (about 6 ms a battle frame), and the 3D used to reach it only as a flat copy anyway.
@@ -125,13 +128,17 @@ public static class DesktopHost
         long frames = 0;
         double drawTotal = 0, frameTotal = 0;
         var inputTimings = InputTimings.FromEnvironment();
+        double lastDraw = 0, lastUpdate = 0;
+        // The last frames alone: what a page or a battle costs once it is up, without the way there.
+        var recent = new (double Frame, double Draw)[RecentFrames];
 
         while (!Raylib.WindowShouldClose() && !AppInfo.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
-            // The start-up's frame-time log: every frame of the first 20 seconds (splash, sign-in, loading, main scene) that took over 50 ms.
-            if (frames > 0 && now < StartUpLogSeconds && now - last > SlowFrameSeconds && (options.Dev || options.Frames != null))
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slow frame {frames} at {now:F2} s: {(now - last) * 1000:F1} ms"));
+            // The frame-time log: with --dev every frame of the first 20 seconds (splash, sign-in, loading,
+            // main scene) that took over 50 ms; in a measured run (--frames) every such frame.
+            if (frames > 0 && now - last > SlowFrameSeconds && ((options.Dev && now < StartUpLogSeconds) || options.Frames != null))
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Slow frame {frames} at {now:F2} s: {(now - last) * 1000:F1} ms (drawing {lastDraw:F1} ms, the rest {lastUpdate:F1} ms)"));
             var dt = frames == 0 ? 1f / 60f : (float)Math.Clamp(now - last, 0, MaxFrameStep);
             last = now;
 
@@ -149,12 +156,20 @@ public static class DesktopHost
             inputTimings?.Polled(frames, input.LastPressed, input.LastQuickClicks);
             if (input.LastPressed.Contains(Engine.Input.Key.F11)) ToggleFullScreen();
             if (options.Screenshot != null && frames == options.Frames - 1) renderer.CaptureNextFrame(options.Screenshot);
+            var frameStart = clock.Elapsed.TotalMilliseconds;
             host.RunFrame(dt);
+            lastDraw = drawing.LastRecordingMilliseconds + renderer.LastDrawMilliseconds;
+            lastUpdate = clock.Elapsed.TotalMilliseconds - frameStart - lastDraw;
             inputTimings?.Presented(renderer.LastPresentStamp);
             cursor.Apply(host.Cursor);
 
             frames++;
-            if (frames > 1) { frameTotal += dt; drawTotal += drawing.LastRecordingMilliseconds + renderer.LastDrawMilliseconds; }
+            if (frames > 1)
+            {
+                frameTotal += dt;
+                drawTotal += lastDraw;
+                recent[(int)(frames % recent.Length)] = (dt, lastDraw);
+            }
             if (options.Frames is { } limit && frames >= limit) break;
         }
 
@@ -170,6 +185,9 @@ public static class DesktopHost
             var n = frames - 1;
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Frames: {frames}; mean frame {frameTotal / n * 1000:F2} ms; mean drawing {drawTotal / n:F2} ms; window {Screen.Width}x{Screen.Height}"));
+            if (n > 2 * RecentFrames)
+                Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"The last {RecentFrames} frames: mean frame {recent.Average(r => r.Frame) * 1000:F2} ms; mean drawing {recent.Average(r => r.Draw):F2} ms"));
             var (whole, parts, unchanged) = drawing.Counts;
             if (parts + unchanged > 0)
                 Log.Info($"Frames drawn whole: {whole}; in parts: {parts}; unchanged: {unchanged}");

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tumbleshire.Engine.Audio;
 using Tumbleshire.Engine.Diagnostics;
@@ -9,7 +10,8 @@ namespace Tumbleshire.Desktop.Audio;
 /// Plays the engine's clips through raylib. Without a sound device it stays silent: the "available"
 /// flag comes from raylib once at start and guards every call (raylib's own checks can pass for a
 /// device that never opened). Each clip becomes one sound; each voice plays an alias of it, so a
-/// clip can overlap itself. Looping voices are restarted when they end.
+/// clip can overlap itself. Looping voices are restarted when they end. The mix goes through the
+/// master bus's limiter (<see cref="MasterLimiter"/>) on its way to the device.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -27,7 +29,25 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         Raylib.InitAudioDevice();
         Available = Raylib.IsAudioDeviceReady();
-        if (!Available) Log.Info("No sound device; the game runs silently.");
+        if (!Available)
+        {
+            Log.Info("No sound device; the game runs silently.");
+            return;
+        }
+        // raylib mixes every sound into the device's buffer (float, stereo); the master bus limits it there.
+        _master = new MasterLimiter(DeviceSampleRate, 2);
+        unsafe { Raylib.AttachAudioMixedProcessor(&LimitMix); }
+    }
+
+    /// <summary>The rate raylib's device runs at here (its default on the usual sound servers).</summary>
+    private const int DeviceSampleRate = 48000;
+
+    private static volatile MasterLimiter? _master;
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe void LimitMix(void* buffer, uint frames)
+    {
+        if (_master is { } limiter) limiter.Process(new Span<float>(buffer, (int)frames * 2));
     }
 
     public bool Available { get; private set; }
@@ -107,6 +127,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var s in _allSounds) Raylib.UnloadSound(s);
         _allSounds.Clear();
+        unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }
+        _master = null;
         Raylib.CloseAudioDevice();
         Available = false;
     }

@@ -76,7 +76,7 @@ internal sealed class CameraEffects : IDisposable
     }
 
     /// <summary>The fringe shader's offset per unit of distance from the centre (texture units).</summary>
-    public static float FringeReach(float amount) => 0.012f * Math.Clamp(amount, 0f, 10f);
+    public static float FringeReach(float amount) => Engine.Rendering.ImageEffects.FringeShiftPerUnit(amount);
 
     public void EndFringe() => Raylib.EndShaderMode();
 

@@ -18,7 +18,7 @@ namespace Tumbleshire.Engine.Net;
 /// if (op.Succeeded) Use(op.Result);
 /// </code>
 /// </summary>
-public static class WebRequests
+public static partial class WebRequests
 {
     public const int MaxResponseBytes = 8 * 1024 * 1024;
     public const float DefaultTimeoutSeconds = 10f;

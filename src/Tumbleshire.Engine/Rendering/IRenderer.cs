@@ -87,6 +87,12 @@ public readonly record struct CameraView(
 public readonly record struct ImageEffects(bool Blur, float BlurAmount, bool ColourFringe, float FringeAmount)
 {
     public bool Any => Blur || ColourFringe;
+
+    /// <summary>The fringe's shift of a colour channel per unit of distance from the picture's centre (in picture sizes).</summary>
+    public static float FringeShiftPerUnit(float amount) => 0.012f * Math.Clamp(amount, 0f, 10f);
+
+    /// <summary>The farthest the fringe moves a pixel (at the picture's edges), as a share of the picture's width and height.</summary>
+    public float FringeReach => ColourFringe ? 0.5f * FringeShiftPerUnit(FringeAmount) : 0f;
 }
 
 /// <summary>Scene lighting: hemisphere ambient (sky, equator, ground), one key light and fog.</summary>

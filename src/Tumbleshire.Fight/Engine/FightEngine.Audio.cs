@@ -9,7 +9,7 @@ namespace Tumbleshire.Fight.Engine;
 // Music and sound: the game's switches, the menu's music clip and the battle's sounds.
 public sealed partial class FightEngine
 {
-    private static BattleSounds? _sounds;
+    private static readonly Lazy<BattleSounds> MadeSounds = new(BattleSounds.Create, LazyThreadSafetyMode.ExecutionAndPublication);
     private AudioSource _music = null!;
     private AudioSource _hum = null!;
     private int _lastTick = -1;
@@ -20,11 +20,23 @@ public sealed partial class FightEngine
     public AudioClip? MusicClip => _music.Clip;
     public bool MusicPlaying => _music.IsPlaying;
 
-    /// <summary>The battle's synthesised sounds, made once on first use and shared (the clips never change).</summary>
-    public static BattleSounds Sounds => _sounds ??= BattleSounds.Create();
+    /// <summary>The battle's synthesised sounds, made once and shared (the clips never change).</summary>
+    public static BattleSounds Sounds => MadeSounds.Value;
+
+    /// <summary>
+    /// Starts making the battle's sounds on a spare core (pure synthesis, nothing shared): made on
+    /// first use instead, they cost the battle's first frame about a second.
+    /// </summary>
+    public static void PrepareSounds()
+    {
+        if (Interlocked.Exchange(ref _soundsStarted, 1) == 0) _ = Task.Run(() => MadeSounds.Value);
+    }
+
+    private static int _soundsStarted;
 
     private void SetUpAudio()
     {
+        PrepareSounds();
         _music = Object.AddComponent<AudioSource>();
         _music.Channel = AudioChannel.Music;
         _music.Loop = true;

@@ -93,12 +93,13 @@ public class FrameRepairTests
     private static readonly Color Panel = new(0.2f, 0.2f, 0.3f), Label = Color.White;
     private static readonly RectF Whole = new(0, 0, 1280, 720);
 
-    private static CameraView Camera(Vector3 at, bool clears) =>
-        new(at, Vector3.Zero, Vector3.UnitY, 40, Color.Black, clears, Whole, default);
+    private static CameraView Camera(Vector3 at, bool clears, ImageEffects effects = default) =>
+        new(at, Vector3.Zero, Vector3.UnitY, 40, Color.Black, clears, Whole, effects);
 
     /// <summary>A small page: a backdrop pass, a panel with a title, a scaled button in a clip, and a fighter pass.</summary>
     private static void Page(IRenderer r, string title = "STORE", Color? titleColour = null, float buttonScale = 1f,
-        Vector3? fighterAt = null, bool extraBadge = false, Vector3? backdropCamera = null, Texture? picture = null)
+        Vector3? fighterAt = null, bool extraBadge = false, Vector3? backdropCamera = null, Texture? picture = null,
+        ImageEffects fighterEffects = default)
     {
         r.BeginFrame(Color.Black);
         r.Begin3D(Camera(backdropCamera ?? new Vector3(0, 2, 10), clears: true), default);
@@ -113,7 +114,7 @@ public class FrameRepairTests
         r.PopTransform();
         r.PopClip();
         if (picture != null) r.DrawTexture(picture, new RectF(0, 0, 2, 2), new RectF(1000, 600, 64, 64), Color.White);
-        r.Begin3D(Camera(new Vector3(0, 1, 6), clears: false), default);
+        r.Begin3D(Camera(new Vector3(0, 1, 6), clears: false, fighterEffects), default);
         r.DrawPrimitive(Primitive.Capsule, Matrix4x4.CreateTranslation(fighterAt ?? new Vector3(1, 0, 0)), Color.White);
         r.End3D();
         r.FillRect(new RectF(1200, 20, 60, 60), Label); // a corner button, far from everything else
@@ -247,6 +248,35 @@ public class FrameRepairTests
         next(repair);
 
         Assert.True(target.WholeFrames == 2, what);
+        Assert.Empty(target.PartFrames);
+    }
+
+    [Fact]
+    public void A_shape_moved_under_a_colour_fringe_redraws_around_it_as_far_as_the_fringe_reaches()
+    {
+        RectF Damage(ImageEffects fx)
+        {
+            var (target, repair) = Started(r => Page(r, fighterEffects: fx));
+            Page(repair, fighterAt: new Vector3(0.5f, 0, 0), fighterEffects: fx);
+            var areas = Assert.Single(target.PartFrames);
+            Assert.True(areas.Sum(a => a.Width * a.Height) < Whole.Width * Whole.Height * 0.25f, string.Join(", ", areas));
+            return areas.Aggregate(FrameDamage.Empty, FrameDamage.Union);
+        }
+
+        var plain = Damage(default);
+        var fringe = new ImageEffects(false, 0, true, 1f);
+        var fringed = Damage(fringe);
+        var reach = fringe.FringeReach * Whole.Width;
+        Assert.True(fringed.X <= plain.X - reach && fringed.Right >= plain.Right + reach, $"{plain} grown by {reach}: {fringed}");
+    }
+
+    [Fact]
+    public void A_shape_moved_under_a_blur_draws_the_whole_frame()
+    {
+        var blur = new ImageEffects(true, 1f, false, 0);
+        var (target, repair) = Started(r => Page(r, fighterEffects: blur));
+        Page(repair, fighterAt: new Vector3(0.5f, 0, 0), fighterEffects: blur);
+        Assert.Equal(2, target.WholeFrames);
         Assert.Empty(target.PartFrames);
     }
 

@@ -8,7 +8,7 @@ namespace Tumbleshire.Tests.Social;
 [Collection("Engine")]
 public sealed class GamesServiceTests
 {
-    private static LocalGamesService Service => (LocalGamesService)GamesServices.Current!;
+    private static LocalGamesService Service => ((Tumbleshire.Game.Services.Online.OnlineGamesService)GamesServices.Current!).Local;
 
     private static void SignedIn(SocialScene scene)
     {

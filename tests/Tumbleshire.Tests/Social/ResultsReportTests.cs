@@ -20,7 +20,7 @@ public sealed class ResultsReportTests
         GameManager.instance!.OnLevelComplete();
         b.StepFor(2f);
 
-        var service = (LocalGamesService)GamesServices.Current!;
+        var service = ((Tumbleshire.Game.Services.Online.OnlineGamesService)GamesServices.Current!).Local;
         Assert.Equal(GameData.GetLevelStar(1) + 6, Assert.Single(service.Board(JAds.googleLeaderBoardAndroidID)).Score);
         Assert.Equal(new[] { false, true, false, false, false }, service.Achievements().Select(a => a.Completed));
     }
@@ -33,7 +33,7 @@ public sealed class ResultsReportTests
         GameManager.instance!.OnLevelComplete();
         b.StepFor(2f);
 
-        var service = (LocalGamesService)GamesServices.Current!;
+        var service = ((Tumbleshire.Game.Services.Online.OnlineGamesService)GamesServices.Current!).Local;
         Assert.Empty(service.Board(JAds.googleLeaderBoardAndroidID));
         Assert.True(GameData.IsAchUnlock(1)); // the game's own unlock and toast still happen
     }

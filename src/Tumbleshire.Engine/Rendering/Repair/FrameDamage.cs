@@ -70,7 +70,7 @@ internal static class FrameDamage
         {
             var pa = last.PassOf(a);
             var pb = now.PassOf(b);
-            if (pa.SameViewAs(pb) && !pa.View.Effects.Any)
+            if (pa.SameViewAs(pb) && !pa.View.Effects.Blur)
             {
                 ChangedShapes(pa, pb, areas);
                 return;

@@ -86,8 +86,11 @@ internal sealed class RecordedPass
         return true;
     }
 
-    /// <summary>A pass whose image effects spread pixels around, or that paints its whole area.</summary>
-    public bool PaintsWholeArea => View.ClearScreen || View.Effects.Any;
+    /// <summary>
+    /// A pass that paints its whole area, or whose blur spreads every pixel over it. A colour fringe
+    /// only moves pixels a little: its shapes' bounds, grown by that, still hold what it changes.
+    /// </summary>
+    public bool PaintsWholeArea => View.ClearScreen || View.Effects.Blur;
 
     /// <summary>Where the pass can change pixels: its whole area, or (keeping what is under it) its shapes.</summary>
     public RectF Reach()
@@ -134,8 +137,11 @@ internal sealed class RecordedPass
         var top = vp.Y + (1f - y1) * 0.5f * vp.Height;
         var bottom = vp.Y + (1f - y0) * 0.5f * vp.Height;
         if (!float.IsFinite(left + right + top + bottom)) return Area;
-        var box = new RectF(left - FrameDamage.Smoothing, top - FrameDamage.Smoothing,
-            right - left + 2 * FrameDamage.Smoothing, bottom - top + 2 * FrameDamage.Smoothing);
+        // A colour fringe moves channels by up to its reach; a pixel of filtering more.
+        var fringe = View.Effects.FringeReach;
+        var gx = FrameDamage.Smoothing + (fringe > 0 ? fringe * vp.Width + 1f : 0f);
+        var gy = FrameDamage.Smoothing + (fringe > 0 ? fringe * vp.Height + 1f : 0f);
+        var box = new RectF(left - gx, top - gy, right - left + 2 * gx, bottom - top + 2 * gy);
         return FrameDamage.Within(box, Area);
     }
 

@@ -7,6 +7,7 @@ using Tumbleshire.Game.Platform.Notifications;
 using Tumbleshire.Game.Platform.Review;
 using Tumbleshire.Game.Platform.Share;
 using Tumbleshire.Game.Services.Ads;
+using Tumbleshire.Game.Services.Online;
 using Tumbleshire.Game.Services.Social;
 using Tumbleshire.Game.UI.Kit;
 
@@ -39,7 +40,11 @@ public static class SocialServicesBuilder
         {
             Screens = GamesScreensBuilder.Build(sheets, JAds.googleLeaderBoardAndroidID, Catalogue()),
         };
-        GamesServices.Current = games;
+        // The game's server stands behind the local service: global board, reports queued for it.
+        var account = OnlineAccount.Current ??= new OnlineAccount();
+        var outbox = new OnlineOutbox(account);
+        GamesServices.Current = new OnlineGamesService(games, account, outbox);
+        services.AddComponent(new OnlineLink { account = account, outbox = outbox });
         var card = RatingCardBuilder.Build(sheets);
         ReviewServices.Factory = () => new LocalReviewService(card);
         // The free-credit page is hosted by the house-ads overlay, which opens it (PromoOverlayBuilder).

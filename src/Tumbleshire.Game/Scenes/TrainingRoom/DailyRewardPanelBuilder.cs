@@ -21,9 +21,11 @@ public static class DailyRewardPanelBuilder
 {
     public const string TimerKey = "DailyReward";
     public const string WordKey = "daily";
-    public static readonly Vector2 PanelSize = new(960, 500);
     public static readonly Vector2 CellSize = new(196, 300);
     private const float CellGap = 26;
+
+    /// <summary>Wide enough for a cell per day of the calendar.</summary>
+    public static readonly Vector2 PanelSize = new(Math.Max(960, DailyCalendar.Days * (CellSize.X + CellGap) - CellGap + 98), 500);
 
     public static DailyReward Build(MenuSceneContext ctx)
     {
@@ -34,7 +36,7 @@ public static class DailyRewardPanelBuilder
         var panel = Kit.Node("DailyRewardPanel", owner, PanelSize);
         panel.AddComponent(new PanelLook { HeaderHeight = Kit.HeaderHeight });
         Kit.Title(panel, "DAILY REWARD", Vector2.Zero, new Vector2(PanelSize.X - 48, Kit.HeaderHeight), Theme.HeadingSize, Kit.Top, "Header");
-        Kit.Caption(panel, "Come back every day: the coins grow until day 4, then the calendar starts over.",
+        Kit.Caption(panel, "Come back every day: the coins grow until day " + SceneTable.Num(DailyCalendar.Days) + ", then the calendar starts over.",
             new Vector2(0, 26), new Vector2(PanelSize.X - 80, 36), Kit.Bottom, "DailyHint");
         panel.Transform.LocalScale = Vector3.Zero;
         scrim.Object.AddComponent(new ScrimFollower { target = panel.Transform });
@@ -66,7 +68,7 @@ public static class DailyRewardPanelBuilder
 
     private static void Cell(SceneObject panel, DailyReward daily, int day)
     {
-        var x = (day - 2.5f) * (CellSize.X + CellGap);
+        var x = (day - (DailyCalendar.Days + 1) / 2f) * (CellSize.X + CellGap);
         var cell = Kit.Node("Day" + day, panel, CellSize, new Vector2(x, -14));
         cell.AddComponent(new Image
         {

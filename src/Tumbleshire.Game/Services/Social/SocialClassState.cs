@@ -19,6 +19,7 @@ public static class SocialClassState
         NotificationSwitch.Reset();
         ShareSheets.Current = null;
         GamesServices.Current = null;
+        Online.OnlineAccount.Current = null;
         ReviewServices.Factory = null;
         Platform.Notifications.ToastView.Current = null;
         Platform.Notifications.NotificationDelivery.DesktopPresenter = null;

@@ -42,8 +42,8 @@ public sealed class ControllerStartTests
         string? body = null, type = null;
         using var server = new LoopbackServer(async ctx =>
         {
-            // The promotions ask the same server for their pictures; only the configuration is a POST.
-            if (ctx.Request.HttpMethod == "POST")
+            // The promotions and the player's account ask the same server; only the configuration's address is watched.
+            if (ctx.Request.HttpMethod == "POST" && ctx.Request.Url!.AbsolutePath.EndsWith("selectgamecontrollerv2.php", StringComparison.Ordinal))
             {
                 type = ctx.Request.ContentType;
                 using var reader = new StreamReader(ctx.Request.InputStream);

@@ -44,6 +44,17 @@ public sealed partial class FightEngine
         LaunchWithoutVersusSequence();
     }
 
+    /// <summary>
+    /// Makes the peer's match the next battle without launching it: the game plays its versus
+    /// sequence first, whose end asks for the loading screen as for a story battle.
+    /// </summary>
+    public void PrepareOnline(NetplayPeer peer)
+    {
+        if (peer.Session == null) return;
+        _onlinePeer = peer;
+        Mode = FightMode.Online;
+    }
+
     private (CharacterRecord, CharacterRecord) OnlineFighters()
     {
         var config = _onlinePeer!.Session!.Config;

@@ -24,6 +24,9 @@ public sealed class VersusSequence : MenuPart
     /// <summary>Name of the current opponent, set at launch.</summary>
     public static string opponentname = "";
 
+    /// <summary>Online, the two fighters the players brought stand in for the player's own and the opponent table's.</summary>
+    public string? PlayerNameOverride, OpponentNameOverride;
+
     public SceneObject? bgVs, vs, leftObj_Vs, rightObj_Vs;
     public Label? playerName_Vs, opponentName_Vs;
     public Label? connectingtext, animcounttext;
@@ -57,10 +60,10 @@ public sealed class VersusSequence : MenuPart
         if (menu.cameraBluer_MainCam != null) menu.cameraBluer_MainCam.Enabled = false;
         menu.currentPage = Menu.GamePage;
         JAllCalls.ShowBanner();
-        var playerName = FighterBill.Of(SceneTable.At(menu.Fighters.allPlayers, menu.Fighters.OwnFighter)?.Name);
+        var playerName = FighterBill.Of(PlayerNameOverride ?? SceneTable.At(menu.Fighters.allPlayers, menu.Fighters.OwnFighter)?.Name);
         if (playerName_Vs != null) playerName_Vs.Text = playerName;
         if (pause.playerName_PP != null) pause.playerName_PP.Text = playerName;
-        var opponent = SceneTable.At(opponentsName, menu.Levels.opponentNo) ?? "";
+        var opponent = OpponentNameOverride ?? SceneTable.At(opponentsName, menu.Levels.opponentNo) ?? "";
         if (opponentName_Vs != null) opponentName_Vs.Text = FighterBill.Of(opponent);
         if (pause.opponentName_PP != null) pause.opponentName_PP.Text = FighterBill.Of(opponent);
         opponentname = opponent;

@@ -36,6 +36,11 @@ public sealed class OnlineBattleDirector : Component
 
     public bool QuitAfterFirstResult;
 
+    /// <summary>How the first match of a pairing reaches the screen (the menu's versus sequence); null starts it at once.</summary>
+    public Action<NetplayPeer>? FirstLaunch;
+
+    private bool _launched;
+
     /// <summary>The pairing is over and its messages were seen: the owner goes back (to the menu, or quits).</summary>
     public Action? Finished;
 
@@ -66,6 +71,7 @@ public sealed class OnlineBattleDirector : Component
         Match?.Dispose();
         Match = match;
         _desyncNote = null;
+        _launched = false;
         match.MatchStarted += OnMatchStarted;
         match.Over += OnOver;
         var engine = FightEngine.instance;
@@ -74,6 +80,7 @@ public sealed class OnlineBattleDirector : Component
         engine.OnlineFinished += OnFinished;
         engine.OnlineRematchAsked += OnRematch;
         engine.OnlineLeaveAsked += AskToLeave;
+        if (match.Peer?.Session != null) OnMatchStarted(match.Peer.Session);
     }
 
     protected override void Update()
@@ -105,7 +112,16 @@ public sealed class OnlineBattleDirector : Component
     {
         _prompt.Hide();
         Log.Info($"Online match {Match!.Peer!.CurrentMatch!.Match} starts (seed {session.Config.Seed}, this game plays side {session.LocalSide})");
-        FightEngine.instance?.StartOnlineMode(Match.Peer);
+        // A match that started before its pairing came here (the host sets the first one up at once) is caught up with.
+        Launch(Match.Peer);
+    }
+
+    private void Launch(NetplayPeer peer)
+    {
+        var first = !_launched;
+        _launched = true;
+        if (first && FirstLaunch != null) FirstLaunch(peer);
+        else FightEngine.instance?.StartOnlineMode(peer);
     }
 
     private void OnDecided(DecidedMatch decided)

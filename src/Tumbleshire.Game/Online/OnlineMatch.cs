@@ -74,6 +74,10 @@ public sealed class OnlineMatch : IDisposable
         return t == null ? null : new OnlineMatch(t, isHost, me, SessionOf(matchId), MatchRules.Standard, matchId);
     }
 
+    /// <summary>A pairing over a transport already set up (listening, or dialling out).</summary>
+    public static OnlineMatch Across(UdpNetplayTransport transport, bool isHost, HelloMessage me, string matchId) =>
+        new(transport, isHost, me, SessionOf(matchId), MatchRules.Standard, matchId);
+
     /// <summary>The session number both players of a server match derive from its id.</summary>
     public static uint SessionOf(string matchId)
     {
@@ -89,6 +93,7 @@ public sealed class OnlineMatch : IDisposable
         if (double.IsNaN(_startedMs)) _startedMs = nowMs;
         _transport.Poll();
         if (IsOver) return;
+        if (Peer == null && _transport.IsConnected) OnConnected();
         if (Peer == null)
         {
             if (!IsHost && nowMs - _startedMs > ConnectTimeoutMs) Finish("The other game could not be reached.", NetplayEnd.PeerSilent);

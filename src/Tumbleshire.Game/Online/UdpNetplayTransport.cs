@@ -24,7 +24,7 @@ public sealed class UdpNetplayTransport : INetplayLink, IDisposable
 
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _manager;
-    private readonly bool _listening;
+    private bool _listening;
     private NetPeer? _peer;
 
     private UdpNetplayTransport(bool listening)
@@ -122,6 +122,24 @@ public sealed class UdpNetplayTransport : INetplayLink, IDisposable
         }
         error = null;
         return t;
+    }
+
+    /// <summary>
+    /// From this end's own socket, connects out to <paramref name="host"/> (a matched player that
+    /// listens) and stops taking guests: the port the server was told about stays the one in use.
+    /// </summary>
+    public bool Dial(string host, int port, string key, out string? error)
+    {
+        _listening = false;
+        try
+        {
+            error = _manager.Connect(host, port, key) == null ? $"{host}:{port} could not be reached." : null;
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException or FormatException)
+        {
+            error = $"{host}:{port} could not be reached: {e.Message}";
+        }
+        return error == null;
     }
 
     /// <summary>Delivers what came in since the last call (connections, packets, disconnections).</summary>

@@ -22,7 +22,7 @@ public static class TrainingRoomScene
     public const string Name = "TrainingRoom";
 
     /// <summary>How many pieces <see cref="BuildSteps"/> yields (the loading curtain's bar; a test keeps it true).</summary>
-    public const int Pieces = 25;
+    public const int Pieces = 26;
 
     /// <summary>Builds the whole scene at once (tests and direct loads).</summary>
     public static void Build()
@@ -109,6 +109,8 @@ public static class TrainingRoomScene
         yield return "ControlsPageBuilder";
         TrainingRoom.LocalMatch.LocalMatchPageBuilder.Build(ctx);
         yield return "LocalMatchPageBuilder";
+        Online.OnlinePageBuilder.Build(ctx);
+        yield return "OnlinePageBuilder";
         KeyFocusBuilder.Build(ctx);
 
         menuObj.SetActive(true);

@@ -9,7 +9,7 @@ using Tumbleshire.Game.UI.Tweening;
 namespace Tumbleshire.Game.Scenes.TrainingRoom.LocalMatch;
 
 /// <summary>
-/// The versus and training set-up over the mode page, and the two entries under the mode cards
+/// The versus and training set-up over the mode page, and the entries under the mode cards (with online's)
 /// that open it.
 /// </summary>
 public static class LocalMatchPageBuilder
@@ -75,12 +75,13 @@ public static class LocalMatchPageBuilder
         }
     }
 
-    /// <summary>The mode page's two entries under the cards.</summary>
+    /// <summary>The mode page's entries under the cards: versus, training and online.</summary>
     public static void AddEntries(SceneObject modePageRoot, PageTween modePage)
     {
-        var strip = MenuSceneContext.Slot(modePageRoot, "LocalModes", new Vector2(760, 66), new Vector2(0, 18), Kit.Bottom);
-        Open(Kit.SecondaryButton(strip, "VersusEntry", "VERSUS  ·  2 PLAYERS", new Vector2(-196, 0), new Vector2(372, 64), IconKind.Crown), versus: true);
-        Open(Kit.SecondaryButton(strip, "TrainingEntry", "TRAINING", new Vector2(196, 0), new Vector2(372, 64), IconKind.Shield), versus: false);
+        var strip = MenuSceneContext.Slot(modePageRoot, "LocalModes", new Vector2(1140, 66), new Vector2(0, 18), Kit.Bottom);
+        Open(Kit.SecondaryButton(strip, "VersusEntry", "VERSUS  ·  2 PLAYERS", new Vector2(-386, 0), new Vector2(364, 64), IconKind.Crown), versus: true);
+        Open(Kit.SecondaryButton(strip, "TrainingEntry", "TRAINING", new Vector2(0, 0), new Vector2(364, 64), IconKind.Shield), versus: false);
+        Online.OnlinePageBuilder.AddEntry(strip, new Vector2(386, 0), new Vector2(364, 64));
         MenuSceneContext.Entry(modePage, strip, TweenType.moveTo, EaseType.easeOutBack, 0.42f, 0.3f, TweenDirection.down, 300);
     }
 

@@ -46,6 +46,17 @@ public sealed class VideoOutcomes : MenuPart, IRewardVideoListener
         menu.UpdateCurrency();
     }
 
+    /// <summary>
+    /// The facade: the asked-for video's request is over. One that ended without completion (closed
+    /// early, nothing to show, its screen gone) gives the request up, so no later video pays it.
+    /// </summary>
+    public void OnRewardedVideoEnded(bool completed)
+    {
+        var requests = Menu.VideoRequests;
+        if (!completed) requests.Pending.Cancel();
+        requests.VideoWait.Ended(completed);
+    }
+
     private void OnPlayerChainVideo()
     {
         var fighters = Menu.Fighters;
@@ -75,9 +86,11 @@ public sealed class VideoOutcomes : MenuPart, IRewardVideoListener
         if (!step.Unlocks)
         {
             GameData.SetAlreadyWatchVideo(item, step.PersistedCount, typeOfReward);
-            requests.Invoke(nameof(VideoRequests.ShowRewardAds), nextVideoDelay);
+            // The next video is asked for once this one has left the screen.
+            requests.VideoWait.NextAfterClose(requests.watchCount + 1, requests.toBeWatchCount, nextVideoDelay);
             return false;
         }
+        requests.VideoWait.Stop();
         if (typeOfReward == "Player") GameData.UnLockPlayer(item);
         else GameData.UnlockLevel(item, GameData.GetMode());
         PopUpManager.instance?.SetMessage(TypeOfButton.yesNo, unlockedMessage);

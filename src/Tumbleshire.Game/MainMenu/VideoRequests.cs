@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Player;
+using Tumbleshire.Game.Rewards;
 using Tumbleshire.Game.Rewards.Economy;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.UI;
@@ -54,9 +55,8 @@ public sealed class VideoRequests : MenuPart
     public void OnWatchToUnlockPlayer()
     {
         Menu.rewardType = "Player";
-        PopUpManager.instance?.SetMessage(TypeOfButton.retry, TypeOfMessage.pleaseWait);
-        Invoke(nameof(ShowRewardAds), UnlockVideoDelay);
         StartWatchChain(Menu.Fighters.GetWatchCount_PS());
+        VideoWait.Start(1, toBeWatchCount, UnlockVideoDelay, ShowRewardAds);
     }
 
     /// <summary>The watch-to-unlock pop-up's confirm; the number it passes is not needed.</summary>
@@ -66,11 +66,18 @@ public sealed class VideoRequests : MenuPart
     public void OnWatchToUnlockLevel()
     {
         Menu.rewardType = "Level";
-        PopUpManager.instance?.SetMessage(TypeOfButton.retry, TypeOfMessage.pleaseWait);
-        Invoke(nameof(ShowRewardAds), UnlockVideoDelay);
         var levels = Menu.Levels;
         StartWatchChain(levels.GetWatchCount_LS(levels.currentLevelClick));
+        VideoWait.Start(1, toBeWatchCount, UnlockVideoDelay, ShowRewardAds);
     }
+
+    /// <summary>The loading panel's retry: the chain's video is asked for again.</summary>
+    public void RetryRewardVideo() => VideoWait.Retry();
+
+    private RewardVideoWait? _videoWait;
+
+    /// <summary>The loading panel of the watch chains, on this part's object.</summary>
+    internal RewardVideoWait VideoWait => _videoWait ??= Object.GetComponent<RewardVideoWait>() ?? Object.AddComponent<RewardVideoWait>();
 
     /// <summary>Asks the facade for a rewarded video; its completion pays once.</summary>
     public void ShowRewardAds()

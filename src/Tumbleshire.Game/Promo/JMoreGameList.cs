@@ -67,6 +67,18 @@ public sealed class JMoreGameList : Component
         _icons = StartRoutine(IconRoutine());
     }
 
+    /// <summary>The icon routine is running (its downloads have not all ended yet).</summary>
+    public bool IsLoadingPictures { get; private set; }
+
+    /// <summary>Asks for the feature picture and every icon again (the panel's retry after the pictures failed).</summary>
+    public void RetryPictures()
+    {
+        if (IsLoadingPictures) return;
+        Log.Info("More games: asking for the pictures again");
+        StartRoutine(FeaturePicture());
+        StarCheckingUnInStallGames();
+    }
+
     /// <summary>Shows the whole fetched list again and loads its icons anew.</summary>
     public void StarCheckingUnInStallGames()
     {
@@ -87,6 +99,7 @@ public sealed class JMoreGameList : Component
 
     private IEnumerator IconRoutine()
     {
+        IsLoadingPictures = true;
         yield return Wait.Seconds(2f);
         var shown = _UnInstalledList;
         for (var i = 0; i < shown.Count; i++)
@@ -95,6 +108,7 @@ public sealed class JMoreGameList : Component
             if (i >= moreGameIcons.Count)
             {
                 Log.Error($"More games: {shown.Count} games but only {moreGameIcons.Count} icons");
+                IsLoadingPictures = false;
                 yield break;
             }
             yield return PromoPictures.LoadInto(moreGameIcons[i], IconAddress(shown[i]), null);
@@ -114,13 +128,14 @@ public sealed class JMoreGameList : Component
         WirePicture(featureSprite, fetchedFeatureGame, ref isFeaturePicReady);
         WirePicture(exitSprite, fetchedExitGame, ref isExitPicReady);
         WireIcons(shown);
+        IsLoadingPictures = false;
     }
 
     private static void WirePicture(Image? image, JMoreGameClass game, ref bool ready)
     {
         if (image?.Sprite == null) return;
         ready = true;
-        PromoLinks.OnTap(image, game.marketUrl);
+        PromoLinks.SetTap(image, game.marketUrl);
         NameNear(image, game);
     }
 
@@ -142,7 +157,7 @@ public sealed class JMoreGameList : Component
             moreGameSprite[i] = icon.Sprite;
             if (i == 0) SmallAd2017.instance?.SetPics(icon.Sprite, address);
             FillExitSlot(i, icon.Sprite, address);
-            PromoLinks.OnTap(icon, address);
+            PromoLinks.SetTap(icon, address);
             NameNear(icon, shown[i]);
             isMoreGameReady = true;
         }
@@ -160,8 +175,8 @@ public sealed class JMoreGameList : Component
         if (exitPics[i] is { } pic)
         {
             pic.Sprite = picture;
-            PromoLinks.OnTap(pic, address);
+            PromoLinks.SetTap(pic, address);
         }
-        PromoLinks.OnTap(downloadPics[i], address);
+        PromoLinks.SetTap(downloadPics[i], address);
     }
 }

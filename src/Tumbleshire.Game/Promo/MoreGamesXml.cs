@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Xml;
 
@@ -45,10 +46,22 @@ public static class MoreGamesXml
         }
         catch (Exception e) when (e is XmlException or DecoderFallbackException or InvalidOperationException)
         {
-            error = "list unreadable: " + e.Message;
+            error = Reason(e);
             return null;
         }
     }
+
+    /// <summary>
+    /// Why a list was refused, in a few words for the log. The framework's own messages carry advice
+    /// to developers (how to switch DTD processing on) that is no part of this game's story.
+    /// </summary>
+    private static string Reason(Exception e) => e switch
+    {
+        XmlException x when x.Message.Contains("DTD", StringComparison.Ordinal) => "it declares a DTD, which is not accepted",
+        XmlException x => string.Create(CultureInfo.InvariantCulture, $"not well-formed XML at line {x.LineNumber}, position {x.LinePosition}"),
+        DecoderFallbackException => "not valid text",
+        _ => "not readable as a game list",
+    };
 
     public static XmlDocument? Parse(string text, out string? error) => Parse(Encoding.UTF8.GetBytes(text), out error);
 }

@@ -13,6 +13,14 @@ public static class PromoLinks
         UrlOpener.Open(url);
     }
 
+    /// <summary>Makes the address the one tap action of the image's button (wiring done again never opens two pages).</summary>
+    public static void SetTap(Image? image, string url)
+    {
+        var button = image?.GetComponent<Button>();
+        button?.OnClick.RemoveAllListeners();
+        button?.OnClick.AddListener(() => Open(url));
+    }
+
     /// <summary>Adds a tap action on the image's button that opens the address.</summary>
     public static void OnTap(Image? image, string url)
     {

@@ -130,4 +130,55 @@ public sealed class MoreGameListTests : IDisposable
         Assert.Equal(new[] { PromoStage.Store("no_such_game") }, _stage.Opened);
         Assert.Contains(_stage.Host.Logged, e => e.Text.StartsWith("Promotion picture not loaded (HTTP 404)", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("orbit_smash_icon.jpg,rocket_ranger_icon.jpg,skyline_driftfeature.jpg", 2, true)]
+    [InlineData("skyline_driftfeature.jpg", 0, true)]
+    [InlineData("", 0, false)]
+    public async Task The_panel_shows_only_the_games_whose_icon_arrived_and_says_so_when_none_did(string arrived, int tiles, bool featured)
+    {
+        var shop = new PictureShop().With(arrived.Split(',', StringSplitOptions.RemoveEmptyEntries));
+        using var stage = new PromoStage(shop);
+        stage.Config.featureGame = PromoStage.Game("skyline_drift");
+        stage.ListGames("orbit_smash", "gem_caravan", "rocket_ranger", "puzzle_harbor");
+        stage.List.FetchData();
+        Assert.True(await stage.Until(() => stage.List.isMoreGameReady));
+        await stage.Settle();
+
+        stage.Handler.ShowMoreGame();
+        stage.Host.Step();
+        var panel = stage.Handler.moreGameContent[1]!.GetComponent<Tumbleshire.Game.Scenes.Promo.ShowArrivedGamesOnly>()!;
+
+        Assert.Equal(tiles, panel.tiles.Count(t => t!.ActiveInHierarchy));
+        Assert.All(panel.tiles.Where(t => t!.ActiveInHierarchy), t => Assert.NotNull(t!.GetComponentInChildren<Tumbleshire.Engine.UI.Image>()!.Sprite));
+        Assert.Equal(featured, panel.featured!.ActiveInHierarchy);
+        var none = tiles == 0 && !featured;
+        Assert.Equal(none, panel.empty!.ActiveInHierarchy);
+        if (none) Assert.Equal(Tumbleshire.Game.Scenes.Promo.ShowArrivedGamesOnly.NoGames, panel.emptyText!.Text);
+        // The readiness flag stays as the list raises it: the panel itself decides what to show.
+        Assert.True(stage.List.isMoreGameReady);
+    }
+
+    [Fact]
+    public async Task The_retry_of_an_empty_panel_asks_for_every_picture_again_and_shows_what_arrives()
+    {
+        var shop = new PictureShop();
+        using var stage = new PromoStage(shop);
+        stage.ListGames("orbit_smash", "gem_caravan");
+        stage.List.FetchData();
+        await stage.Settle();
+        stage.Handler.ShowMoreGame();
+        stage.Host.Step();
+        var panel = stage.Handler.moreGameContent[1]!.GetComponent<Tumbleshire.Game.Scenes.Promo.ShowArrivedGamesOnly>()!;
+        Assert.True(panel.empty!.ActiveInHierarchy);
+
+        shop.With("gem_caravan_icon.jpg");
+        stage.Host.Headless.TapObject(panel.retry!);
+        await stage.Settle();
+
+        Assert.Equal(1, panel.Shown);
+        Assert.False(panel.empty.ActiveInHierarchy);
+        panel.tiles[1]!.GetComponentInChildren<Tumbleshire.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { PromoStage.Store("gem_caravan") }, stage.Opened);
+    }
 }

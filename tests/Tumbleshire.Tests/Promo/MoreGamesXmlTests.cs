@@ -14,15 +14,15 @@ public sealed class MoreGamesXmlTests
         "<?xml version=\"1.0\"?><!DOCTYPE g [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><GameName><noof noof=\"&x;\"/></GameName>";
 
     [Theory]
-    [InlineData(BillionLaughs)]
-    [InlineData(ExternalEntity)]
-    [InlineData("<GameName><noof noof=\"2\"></GameName>")]
-    [InlineData("")]
-    [InlineData("not xml at all")]
-    public void Hostile_or_broken_lists_are_refused_with_a_reason(string text)
+    [InlineData(BillionLaughs, "it declares a DTD, which is not accepted")]
+    [InlineData(ExternalEntity, "it declares a DTD, which is not accepted")]
+    [InlineData("<GameName><noof noof=\"2\"></GameName>", "not well-formed XML at line 1, position 28")]
+    [InlineData("", "empty list")]
+    [InlineData("not xml at all", "not well-formed XML at line 1, position 1")]
+    public void Hostile_or_broken_lists_are_refused_with_a_short_reason_of_their_own(string text, string reason)
     {
         Assert.Null(MoreGamesXml.Parse(text, out var error));
-        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Equal(reason, error);
     }
 
     [Fact]

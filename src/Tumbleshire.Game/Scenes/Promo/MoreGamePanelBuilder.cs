@@ -41,16 +41,32 @@ public static class MoreGamePanelBuilder
         // Right: the listed games, one icon each.
         var grid = Kit.Node("Grid", panel, new Vector2(Columns * TileSize.X + (Columns - 1) * 12, Rows * TileSize.Y + 12), new Vector2(-36, 30), Kit.Right);
         list.moreGameIcons.Clear();
+        var tiles = new SceneObject?[Columns * Rows];
+        var places = new Vector2[Columns * Rows];
         for (var i = 0; i < Columns * Rows; i++)
         {
             var col = i % Columns;
             var row = i / Columns;
-            var tile = Kit.Node("Tile" + i, grid, TileSize, new Vector2(col * (TileSize.X + 12), -row * (TileSize.Y + 12)), Kit.TopLeft);
+            places[i] = new Vector2(col * (TileSize.X + 12), -row * (TileSize.Y + 12));
+            var tile = Kit.Node("Tile" + i, grid, TileSize, places[i], Kit.TopLeft);
+            tiles[i] = tile;
             list.moreGameIcons.Add(PromoWidgets.Picture(tile, "Icon", new Vector2(TileSize.X, TileSize.X), Vector2.Zero, Kit.Top));
             var name = PromoWidgets.GameName(tile, Vector2.Zero, new Vector2(TileSize.X + 8, 28), 18, Kit.Bottom);
             name.ShrinkToFit = true;
         }
         var all = Kit.SecondaryButton(panel, "AllGamesButton", "ALL OUR GAMES", new Vector2(-36 - grid.Rect.SizeDelta.X / 2 + 150, 28), new Vector2(300, 70), IconKind.Trophy, Kit.BottomRight);
         all.OnClick.AddWired(openAllGames);
+
+        // With no picture at all: a short state and a retry in place of empty frames.
+        var empty = Kit.Node("NoGames", panel, new Vector2(560, 240), new Vector2(0, 10));
+        Kit.IconPlate(empty, IconKind.Info, 78, new Vector2(0, 70));
+        var text = Kit.Body(empty, ShowArrivedGamesOnly.NoGames, new Vector2(0, -10), new Vector2(540, 50), 28, name: "NoGamesText", bold: true);
+        var retry = Kit.PrimaryButton(empty, "RetryGamesButton", "RETRY", new Vector2(0, -90), new Vector2(240, 70), IconKind.Play);
+        var shows = panel.AddComponent(new ShowArrivedGamesOnly
+        {
+            list = list, tiles = tiles, places = places, featured = feature, empty = empty, emptyText = text, retry = retry.Object,
+        });
+        retry.OnClick.AddWired(shows.Retry);
+        empty.SetActive(false);
     }
 }

@@ -4,4 +4,7 @@ namespace Tumbleshire.Game.Services.Ads;
 public interface IRewardVideoListener
 {
     void OnCallBackVideo();
+
+    /// <summary>The rewarded video the game asked for is over: watched to the end, or not (closed early, nothing to show, its screen gone).</summary>
+    void OnRewardedVideoEnded(bool completed) { }
 }

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Game.Services.Ads.Pacing;
+using Tumbleshire.Game.Platform.Ads;
 using Tumbleshire.Game.Services.Social;
 
 namespace Tumbleshire.Game.Services.Ads;
@@ -47,14 +48,29 @@ public sealed partial class JAllCalls
 
     /// <summary>
     /// Asks for a rewarded video. Without a controller, in development the video counts as watched
-    /// at once so reward flows can be tried; on a device nothing happens.
+    /// at once so reward flows can be tried; on a device nothing happens. Either way the menu hears
+    /// when the request is over (<see cref="IRewardVideoListener.OnRewardedVideoEnded"/>): at once when nothing
+    /// could be shown, else when the video leaves the screen.
     /// </summary>
     public static void ShowRewardedVideo()
     {
         Log.Error("rewardvideo");
         var controller = JAdController.instance;
-        if (controller != null) controller.ShowRewardedVideo();
-        else if (AppInfo.IsDevelopment) CallBackVideo();
+        if (controller == null)
+        {
+            var watched = AppInfo.IsDevelopment;
+            if (watched) CallBackVideo();
+            RequestEnded(watched);
+            return;
+        }
+        if (!RewardedVideoRequest.Begin())
+        {
+            Log.Info("A rewarded video is already on screen; it answers this request");
+            return;
+        }
+        controller.ShowRewardedVideo();
+        // No network had one ready (no fill, a load error, videos switched off): the request is over.
+        if (RewardedVideoRequest.TryEndWithoutVideo(out var completed)) RequestEnded(completed);
     }
 
     /// <summary>
@@ -66,6 +82,39 @@ public sealed partial class JAllCalls
         var controller = JAdController.instance;
         if (controller != null) controller.previousTimeRewardedOrIVR = Now;
         foreach (var listener in EngineHost.Current.World.FindComponents<IRewardVideoListener>()) listener.OnCallBackVideo();
+    }
+
+    /// <summary>
+    /// A network's video watched to the end, named. While the game waits for its own video, another
+    /// (a page ad's rotating video) only restarts the video clock: it pays nothing.
+    /// </summary>
+    public static void CallBackVideo(IAdObject video)
+    {
+        if (RewardedVideoRequest.IsOpen && !RewardedVideoRequest.IsAskedFor(video))
+        {
+            if (JAdController.instance is { } controller) controller.previousTimeRewardedOrIVR = Now;
+            Log.Info("A rewarded video nobody asked for was watched; nothing granted");
+            return;
+        }
+        if (RewardedVideoRequest.IsAskedFor(video)) RewardedVideoRequest.MarkCompleted();
+        CallBackVideo();
+    }
+
+    /// <summary>A network's rewarded video left the screen; when it was the asked-for one, the request is over.</summary>
+    public static void RewardedVideoClosed(IAdObject video)
+    {
+        if (RewardedVideoRequest.TryEnd(video, out var completed)) RequestEnded(completed);
+    }
+
+    /// <summary>Every frame: an asked-for video whose screen went away without closing ends its request unpaid.</summary>
+    private static void CheckRewardedVideoGone()
+    {
+        if (RewardedVideoRequest.IsOnScreen && RewardedVideoRequest.TryEndWithoutVideo(out var completed)) RequestEnded(completed);
+    }
+
+    private static void RequestEnded(bool completed)
+    {
+        foreach (var listener in EngineHost.Current.World.FindComponents<IRewardVideoListener>()) listener.OnRewardedVideoEnded(completed);
     }
 
     public static bool IsAdsDisable() => JAdController.instance != null && JAdController.IsAdsdisable;

@@ -54,6 +54,7 @@ public sealed partial class JAllCalls : Component
         freeCreditType = "";
         nativeOutTime = 0f;
         subscriptionCount = 0;
+        RewardedVideoRequest.Reset();
     }
 
     protected override void Awake() => instance = this;
@@ -62,6 +63,8 @@ public sealed partial class JAllCalls : Component
     {
         if (instance == this) instance = null;
     }
+
+    protected override void Update() => CheckRewardedVideoGone();
 
     // Leaving the game for a share or the channel page shows up here on the way back.
     protected override void OnApplicationFocus(bool hasFocus)

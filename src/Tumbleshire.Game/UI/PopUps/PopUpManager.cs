@@ -102,7 +102,11 @@ public sealed class PopUpManager : Component
                 yesBtn?.OnClick.AddListener(OnClosePopUP);
                 break;
             case TypeOfMessage.pleaseWait:
-                retryBtn?.OnClick.AddListener(static () => { });
+                // Retry asks for the video again at once, so the panel never only goes away.
+                retryBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.VideoRequests.RetryRewardVideo());
+                break;
+            case TypeOfMessage.videoNotReady:
+                yesBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.VideoRequests.RetryRewardVideo());
                 break;
         }
     }

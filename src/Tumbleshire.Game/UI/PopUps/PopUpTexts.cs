@@ -18,6 +18,7 @@ public readonly record struct PopUpTexts(string Title, string Upper, string Main
         TypeOfMessage.GetCoins_Succ => new(Awesome, Congratulations, "You just reward some Coins", "Watch again to get 1000 Coins ?"),
         TypeOfMessage.GetGems_Succ => new(Awesome, Congratulations, "You just reward some Gems", "Would you like to get some more free GEMS ?"),
         TypeOfMessage.pleaseWait => new("LOADING", "PLEASE WAIT!", "If Video don\u2019t load please click retry\n", ""),
+        TypeOfMessage.videoNotReady => new("NO VIDEO", "NOT READY YET", "No video could be loaded right now.", "Try again?"),
         TypeOfMessage.insufficentGems => new(Oops, "INSUFFICIENT GEMS!", "You have insufficient Gems", "Would you like to get some Gems for free or purchase ?"),
         TypeOfMessage.facebookloginSucc => new(Awesome, Congratulations, FirstLogin, ""),
         TypeOfMessage.googleloginsucc => new(Awesome, Congratulations, FirstLogin, ""),

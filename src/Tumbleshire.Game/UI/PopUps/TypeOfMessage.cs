@@ -14,4 +14,5 @@ public enum TypeOfMessage
     googleloginsucc = 12,
     youtubsubsSucc = 13,
     controlUnlockSucc = 15,
+    videoNotReady = 16,
 }

@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.Platform.Ads;
 using Tumbleshire.Game.UI.Kit;
+using Tumbleshire.Tests.MainMenu;
 
 namespace Tumbleshire.Tests.Services.Ads;
 
@@ -116,6 +117,38 @@ public sealed class SandboxOverlayTests : IDisposable
 
         Assert.DoesNotContain("completed", _events);
         Assert.Equal("closed early", _events[^1]);
+    }
+
+    [Theory]
+    [InlineData("window away", 19)]
+    [InlineData("close question", 19)]
+    [InlineData("nothing in between", 0)]
+    public void A_rewarded_video_counts_only_the_time_it_is_seen_and_completes_only_at_the_end_of_that(string between, int left)
+    {
+        var ad = _bed.Loaded(AdFormat.RewardedVideo, _events);
+        ad.Show();
+        _bed.Host.StepFor(5);
+        switch (between)
+        {
+            case "window away":
+                _bed.Host.Headless.SetFocus(false);
+                _bed.Host.StepFor(20);
+                _bed.Host.Headless.SetFocus(true);
+                break;
+            case "close question":
+                _bed.Host.Tap("AdClose");
+                _bed.Host.StepFor(20);
+                _bed.Host.Tap("AdResume");
+                break;
+            default:
+                _bed.Host.StepFor(20);
+                break;
+        }
+        _bed.Host.StepFor(6);
+
+        var view = _bed.Stage.Current!;
+        Assert.Equal(left == 0 ? "Reward earned!" : $"Reward in {left} s", MenuScene.Under(view.Object, "AdCountdown")!.GetComponentsInChildren<Label>()[0].Text);
+        Assert.Equal(left == 0, _events.Contains("completed"));
     }
 
     [Fact]

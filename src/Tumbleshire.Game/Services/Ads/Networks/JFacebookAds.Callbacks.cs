@@ -53,7 +53,7 @@ public sealed partial class JFacebookAds
         ad.Completed += () =>
         {
             Log.Info("Rewarded Ad completed.");
-            JAllCalls.CallBackVideo();
+            JAllCalls.CallBackVideo(ad);
             Invoke(LoadRewardedVideo, ReloadAfterCompletionSeconds, nameof(LoadRewardedVideo));
         };
         ad.ServerValidated += () => Log.Info("Rewarded video ad validated by server");
@@ -67,6 +67,7 @@ public sealed partial class JFacebookAds
         {
             Log.Info("Rewarded video ad did close.");
             didClose = true;
+            JAllCalls.RewardedVideoClosed(ad);
             Release(ad, ref rewardedVideoAd);
         };
         ad.SurfaceDestroyed += () =>

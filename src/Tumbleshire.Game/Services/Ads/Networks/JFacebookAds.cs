@@ -95,6 +95,7 @@ public sealed partial class JFacebookAds : Component
             if (rewardedVideoAd is { IsValid: true } ad && ad.Show())
             {
                 isShownedRewarded = true;
+                RewardedVideoRequest.Showing(ad);
                 return true;
             }
         }

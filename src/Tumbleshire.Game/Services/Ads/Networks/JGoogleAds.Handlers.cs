@@ -55,7 +55,12 @@ public sealed partial class JGoogleAds
         ad.Opened += HandleRewardBasedVideoOpened;
         ad.Started += HandleRewardBasedVideoStarted;
         ad.Completed += HandleRewardBasedVideoRewarded;
-        ad.Closed += _ => HandleRewardBasedVideoClosed();
+        ad.Closed += _ =>
+        {
+            _rewardedShowing = false;
+            JAllCalls.RewardedVideoClosed(ad);
+            HandleRewardBasedVideoClosed();
+        };
         ad.LeftApplication += HandleRewardBasedVideoLeftApplication;
     }
 
@@ -75,7 +80,11 @@ public sealed partial class JGoogleAds
 
     public void HandleRewardBasedVideoStarted() => Log.Info("HandleRewardBasedVideoStarted event received");
 
-    public void HandleRewardBasedVideoRewarded() => JAllCalls.CallBackVideo();
+    public void HandleRewardBasedVideoRewarded()
+    {
+        if (rewardBasedVideo != null) JAllCalls.CallBackVideo(rewardBasedVideo);
+        else JAllCalls.CallBackVideo();
+    }
 
     public void HandleRewardBasedVideoClosed() => Log.Info("HandleRewardBasedVideoClosed event received");
 

@@ -26,6 +26,7 @@ public sealed partial class JGoogleAds : Component
     public bool isSkipVideoAdLoading;
 
     private bool _rewardedHandlersRegistered;
+    private bool _rewardedShowing;
     private bool _saidMissing;
 
     protected override void Awake() => instance = this;
@@ -133,8 +134,16 @@ public sealed partial class JGoogleAds : Component
     {
         try
         {
-            if (rewardBasedVideo is { IsLoaded: true } ad) return ad.Show();
-            if (!isRewardedVideoLoading) InitializeRewardedVideo();
+            if (rewardBasedVideo is { IsLoaded: true } ad)
+            {
+                if (!ad.Show()) return false;
+                _rewardedShowing = true;
+                RewardedVideoRequest.Showing(ad);
+                return true;
+            }
+            // The one shared object cannot load while it is on screen: asking then would leave the
+            // loading flag up for good, and no rewarded video would come from this network again.
+            if (!isRewardedVideoLoading && !_rewardedShowing) InitializeRewardedVideo();
             return false;
         }
         catch (Exception e)

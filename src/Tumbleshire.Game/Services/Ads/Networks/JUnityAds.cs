@@ -62,7 +62,9 @@ public sealed class JUnityAds : Component
         if (!isInitialized) Initialize();
         if (!IsReady(zoneId)) return false;
         Log.Error("Was Ready");
-        _awaitingRewardResult = _placements[zoneId].Show();
+        var ad = _placements[zoneId];
+        _awaitingRewardResult = ad.Show();
+        if (_awaitingRewardResult) RewardedVideoRequest.Showing(ad);
         return _awaitingRewardResult;
     }
 
@@ -93,7 +95,11 @@ public sealed class JUnityAds : Component
         ad.FailedToLoad += _ => _loading.Remove(placement);
         ad.Closed += watched =>
         {
-            if (placement == zoneId) HandleShowResult(watched);
+            if (placement == zoneId)
+            {
+                HandleShowResult(ad, watched);
+                JAllCalls.RewardedVideoClosed(ad);
+            }
             Request(placement, ad);
         };
         Request(placement, ad);
@@ -106,12 +112,12 @@ public sealed class JUnityAds : Component
     }
 
     /// <summary>The rewarded show's result: only a video watched to the end pays; skipped or failed pays nothing.</summary>
-    private void HandleShowResult(bool finished)
+    private void HandleShowResult(IAdObject ad, bool finished)
     {
         if (!_awaitingRewardResult) return;
         _awaitingRewardResult = false;
         if (!finished) return;
         isRewarded = true;
-        JAllCalls.CallBackVideo();
+        JAllCalls.CallBackVideo(ad);
     }
 }

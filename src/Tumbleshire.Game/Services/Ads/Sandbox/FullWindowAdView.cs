@@ -33,8 +33,15 @@ public sealed class FullWindowAdView : Component
 
     public SandboxAd? Ad { get; private set; }
 
-    /// <summary>Seconds of the creative played so far (it stands still while the close question is up).</summary>
+    /// <summary>
+    /// Seconds of the creative played on screen so far: its own clock, which stands still while the
+    /// close question covers it, while the window is away (out of focus or minimised) and while it is
+    /// not the ad on top. A rewarded video pays only when this clock reaches its end.
+    /// </summary>
     public float Elapsed { get; private set; }
+
+    /// <summary>Whether the creative is being seen: the ad on top, in a window that has the focus, with no question over it.</summary>
+    public bool IsPlaying => Ad != null && !_closed && !IsAskingToClose && EngineHost.Current.HasFocus && Ad.Network.Stage.Current == this;
 
     public float Duration => Ad?.Format switch
     {
@@ -114,7 +121,7 @@ public sealed class FullWindowAdView : Component
             Ad.ReportStarted();
             Ad.ReportImpression();
         }
-        if (!IsAskingToClose)
+        if (IsPlaying)
         {
             Elapsed += EngineHost.Current.Clock.UnscaledDeltaTime;
             var duration = Duration;

@@ -86,19 +86,24 @@ note_exit() { # window, status
   fi
 }
 
-# One random action on a window: a click, a drag, a wheel turn, a key, or a mash of keys.
+# One random action on a window: a click, a drag, a wheel turn, a key, or a mash of keys. Buttons
+# and keys are held a few tens of milliseconds: a press and release inside one frame is not seen.
 act() { # window
-  local w=$1 d=${display[$1]} x=$((RANDOM % width)) y=$((RANDOM % height))
+  local w=$1 d=${display[$1]} x=$((RANDOM % width)) y=$((RANDOM % height)) hold=0.0$((3 + RANDOM % 6))
   case $((RANDOM % 10)) in
-    0|1|2|3) DISPLAY=$d xdotool mousemove $x $y click 1 ;;
+    0|1|2|3) DISPLAY=$d xdotool mousemove $x $y mousedown 1 sleep $hold mouseup 1 ;;
     4) local x2=$((RANDOM % width)) y2=$((RANDOM % height))
        DISPLAY=$d xdotool mousemove $x $y mousedown 1 sleep 0.05 mousemove $(((x + x2) / 2)) $(((y + y2) / 2)) \
          sleep 0.05 mousemove $x2 $y2 sleep 0.05 mouseup 1 ;;
-    5) DISPLAY=$d xdotool mousemove $x $y click --repeat $((1 + RANDOM % 4)) $((4 + RANDOM % 2)) ;;
-    6|7|8) DISPLAY=$d xdotool mousemove $x $y key "${keys[$((RANDOM % ${#keys[@]}))]}" ;;
+    5) DISPLAY=$d xdotool mousemove $x $y click --repeat $((1 + RANDOM % 4)) --delay 40 $((4 + RANDOM % 2)) ;;
+    6|7|8) local key=${keys[$((RANDOM % ${#keys[@]}))]}
+       DISPLAY=$d xdotool mousemove $x $y keydown "$key" sleep $hold keyup "$key" ;;
     9) local list=()
-       for _ in $(seq $((5 + RANDOM % 30))); do list+=("${mash[$((RANDOM % ${#mash[@]}))]}"); done
-       DISPLAY=$d xdotool mousemove $x $y key --delay $((5 + RANDOM % 40)) "${list[@]}" ;;
+       for _ in $(seq $((5 + RANDOM % 30))); do
+         local key=${mash[$((RANDOM % ${#mash[@]}))]}
+         list+=(keydown "$key" sleep 0.0$((2 + RANDOM % 5)) keyup "$key")
+       done
+       DISPLAY=$d xdotool "${list[@]}" ;;
   esac
 }
 

@@ -38,6 +38,8 @@ public static class BattleFlags
             : BattleLaunch.Parse(options.Battle!.Fighter, options.Battle.Opponent, options.Battle.Difficulty, out error);
         if (launch == null) return false;
         if (options.Battle != null && !BattleLaunch.ApplyExtras(launch, options.Mode, options.Autoplay, out launch, out error)) return false;
+        // Nobody plays a computer-against-computer battle: once it has its result, the run is done.
+        if (options.Autoplay != null && options.Frames == null) launch = launch! with { QuitAfterResult = true };
         FightScenes.Launch = launch!;
         return true;
     }

@@ -52,11 +52,16 @@ public sealed class RigidBody : Component
         _force = Vector3.Zero;
         if (UseGravity) v += Physics.Gravity * dt;
         if (Drag > 0) v /= 1 + Drag * dt;
-        var pos = Transform.Position + v * dt;
+        var from = Transform.Position;
+        var pos = from + v * dt;
 
         Grounded = false;
         var ball = GetComponent<SphereCollider>();
-        if (ball != null) Collide(ball, ref pos, ref v);
+        if (ball != null)
+        {
+            pos = Sweep(ball, from, pos);
+            Collide(ball, ref pos, ref v);
+        }
         Transform.Position = pos;
         Velocity = v;
 
@@ -64,6 +69,37 @@ public sealed class RigidBody : Component
         var angle = spin.Length() * dt;
         if (angle > 1e-7f)
             Transform.LocalRotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(spin), angle) * Transform.LocalRotation);
+    }
+
+    /// <summary>
+    /// Where a ball moving from one place to another first meets a collider on the way: the path is
+    /// a capsule (the ball swept along it), so a fast ball cannot step over a thin wall between two
+    /// physics steps. Surfaces the ball already touches at the start are left to the contact pass.
+    /// </summary>
+    private Vector3 Sweep(SphereCollider ball, Vector3 from, Vector3 to)
+    {
+        var r = ball.WorldRadius;
+        var offset = ball.WorldCenter - Transform.Position;
+        var start = from + offset;
+        var end = to + offset;
+        // Moves shorter than half the radius cannot pass anything the end test would miss.
+        if (Vector3.DistanceSquared(start, end) <= r * r * 0.25f) return to;
+        var first = 1f;
+        foreach (var c in Physics.Live())
+        {
+            if (c == ball || c.Object == Object) continue;
+            if (!c.Overlap(start, end, r, out _) || c.Overlap(start, start, r, out _)) continue;
+            float lo = 0, hi = first;
+            if (!c.Overlap(start, Vector3.Lerp(start, end, hi), r, out _)) continue;
+            for (var i = 0; i < 20; i++)
+            {
+                var mid = (lo + hi) / 2;
+                if (c.Overlap(start, Vector3.Lerp(start, end, mid), r, out _)) hi = mid;
+                else lo = mid;
+            }
+            first = hi;
+        }
+        return Vector3.Lerp(from, to, first);
     }
 
     private void Collide(SphereCollider ball, ref Vector3 pos, ref Vector3 v)
@@ -77,7 +113,8 @@ public sealed class RigidBody : Component
             if (!c.Overlap(centre, centre, r, out var contact)) continue;
             pos += contact.Push;
             var into = Vector3.Dot(v, contact.Normal);
-            if (into < 0) v -= (1 + Bounciness) * into * contact.Normal;
+            // A bounce gives back at most what came in.
+            if (into < 0) v -= (1 + Math.Clamp(Bounciness, 0f, 1f)) * into * contact.Normal;
             if (contact.Normal.Y > 0.7f)
             {
                 Grounded = true;

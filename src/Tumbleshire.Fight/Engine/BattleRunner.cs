@@ -28,6 +28,7 @@ public sealed class BattleRunner : Component
     private bool _reported;
     private bool _warmUp;
     private readonly FrameInput[] _specialsHeld = new FrameInput[2];
+    private readonly bool[] _knockOut = new bool[2];
 
     public BattleSim Sim { get; private set; } = null!;
     public IFightInput Player1 { get; private set; } = null!;
@@ -85,6 +86,7 @@ public sealed class BattleRunner : Component
         _reported = false;
         _warmUp = true;
         Array.Clear(_specialsHeld);
+        Array.Clear(_knockOut);
         StepsTaken = 0;
         Events = new BattleEventFeed();
         Online = null;
@@ -124,6 +126,9 @@ public sealed class BattleRunner : Component
         for (int steps = _pacer.Owed(EngineHost.Current.Clock.DeltaTime); steps > 0 && !_reported; steps--) StepOnce();
     }
 
+    /// <summary>The development knock-out: the side's health empties on the next sim frame, as part of its input (so replays keep it).</summary>
+    public void KnockOutOnNextStep(int side) => _knockOut[side] = true;
+
     /// <summary>Swaps one side's input mid-battle (a player drops out, tests, demos).</summary>
     public void SetInput(int side, IFightInput input)
     {
@@ -142,6 +147,9 @@ public sealed class BattleRunner : Component
         ApplyLocks();
         var in1 = Player1.Next(in Sim.State);
         var in2 = Player2.Next(in Sim.State);
+        if (_knockOut[0]) in1 |= FrameInput.KnockedOut;
+        if (_knockOut[1]) in2 |= FrameInput.KnockedOut;
+        Array.Clear(_knockOut);
         if (Player1Human) ReportLockedPress(0, in1);
         if (Player2Human) ReportLockedPress(1, in2);
         Sim.Step(in in1, in in2);

@@ -18,6 +18,9 @@ public sealed record BattleLaunch
     /// <summary>The computer plays player 1 at this difficulty (demos, screenshots); -1 for a person.</summary>
     public int Player1Difficulty { get; init; } = -1;
 
+    /// <summary>The window closes a moment after the result shows (a watched computer battle with no frame limit).</summary>
+    public bool QuitAfterResult { get; init; }
+
     /// <summary>Adds "--mode M" and "--autoplay D" to a battle launch; false with a message when one is unknown.</summary>
     public static bool ApplyExtras(BattleLaunch launch, string? mode, string? autoplay, out BattleLaunch? result, out string? error)
     {

@@ -35,6 +35,7 @@ public static class FightScenes
         var engine = FightEngine.Create(host);
         host.Engine = engine;
         host.TouchControls = rig;
+        host.QuitAfterResult = launch.QuitAfterResult;
         host.PausePanel = PausePanel.Create(host.Resume, host.Restart, StandaloneFightHost.Quit);
         host.ResultScreen = VersusResultScreen.Create();
         host.ResultScreen.OnRematch = host.Restart;

@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Fight.Controls;
 using Tumbleshire.Fight.Engine;
 using Tumbleshire.Fight.Screens;
@@ -16,6 +17,13 @@ public sealed class StandaloneFightHost : Component, IFightHost
     public PausePanel PausePanel = null!;
     public VersusResultScreen ResultScreen = null!;
     public TouchControlsRig? TouchControls;
+
+    /// <summary>Seconds the result stays up before a run that asked for it quits.</summary>
+    public const float ResultSeconds = 2f;
+
+    /// <summary>Quit a moment after the battle's result (an autoplayed battle with no frame limit).</summary>
+    public bool QuitAfterResult;
+    private bool _quitting;
 
     public int LevelsCompleted { get; private set; }
     public int LevelsFailed { get; private set; }
@@ -47,6 +55,15 @@ public sealed class StandaloneFightHost : Component, IFightHost
         PausePanel.Hide();
         Engine.EndGame();
         Restart();
+    }
+
+    // Every mode ends its battle through the runner, whichever screen then shows the result.
+    protected override void Update()
+    {
+        if (!QuitAfterResult || _quitting || Engine.Session?.Runner.IsFinished != true) return;
+        _quitting = true;
+        Log.Info("The battle is over; closing.");
+        Invoke(AppInfo.Quit, ResultSeconds, "QuitAfterResult");
     }
 
     public void OnShowPausePage()

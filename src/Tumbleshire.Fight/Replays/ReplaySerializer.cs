@@ -173,7 +173,7 @@ public static class ReplaySerializer
             int run = r.Read7BitEncodedInt();
             uint packed = r.ReadUInt32();
             if (run < 1 || run > frames - replay.FrameCount) return ReplayLoadResult.Failure("Input runs do not match the frame count.");
-            if ((packed & ~((uint)FrameInput.All | ((uint)FrameInput.All << 16))) != 0)
+            if ((packed & ~((uint)FrameInput.Recordable | ((uint)FrameInput.Recordable << 16))) != 0)
                 return ReplayLoadResult.Failure("Unknown input bits.");
             for (int k = 0; k < run; k++) replay.AddPacked(packed);
         }

@@ -113,10 +113,17 @@ public sealed partial class BattleSim
     public void Step(in FrameInput p1, in FrameInput p2)
     {
         _eventCount = 0;
-        var in1 = _locks1.Apply(p1 & FrameInput.All);
-        var in2 = _locks2.Apply(p2 & FrameInput.All);
+        var in1 = _locks1.Apply(p1 & FrameInput.Recordable);
+        var in2 = _locks2.Apply(p2 & FrameInput.Recordable);
         LastInput1 = in1;
         LastInput2 = in2;
+        if (_s.Phase == BattlePhase.Fight)
+        {
+            if ((in1 & FrameInput.KnockedOut) != 0) _s.P1.Health = 0;
+            if ((in2 & FrameInput.KnockedOut) != 0) _s.P2.Health = 0;
+        }
+        in1 &= FrameInput.All;
+        in2 &= FrameInput.All;
         _s.Calls++;
         if (_s.SlowMotionCalls > 0)
         {

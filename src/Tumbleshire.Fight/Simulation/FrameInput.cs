@@ -24,4 +24,13 @@ public enum FrameInput
     /// <summary>Buttons that start a move when pressed.</summary>
     AttackButtons = LightPunch | HeavyPunch | LightKick | HeavyKick | SpecialHand | SpecialFoot,
     All = (1 << 11) - 1,
+
+    /// <summary>
+    /// Not a button: the development knock-out, this side's health emptied on this frame. It travels
+    /// with the inputs so a replay of a battle ended that way plays back; the network never carries it.
+    /// </summary>
+    KnockedOut = 1 << 11,
+
+    /// <summary>Every bit a battle (and so its replay) takes.</summary>
+    Recordable = All | KnockedOut,
 }

@@ -19,16 +19,13 @@ public sealed class DevRoundCheat : Component
         else if (input.WasPressed(Key.F10)) KnockOut(0);
     }
 
-    /// <summary>Empties one side's health; the round ends on the next battle frame.</summary>
+    /// <summary>Empties one side's health on the next battle frame, which ends the round; the replay records it.</summary>
     public static bool KnockOut(int side)
     {
         var session = FightEngine.instance?.Session;
         if (session == null || session.Runner.Paused) return false;
-        var sim = session.Runner.Sim;
-        if (sim.State.Phase != BattlePhase.Fight) return false;
-        var state = sim.SaveState();
-        state.Fighter(side).Health = 0;
-        sim.LoadState(state);
+        if (session.Runner.Sim.State.Phase != BattlePhase.Fight) return false;
+        session.Runner.KnockOutOnNextStep(side);
         Log.Info(side == 0 ? "Dev: player 1 knocked out" : "Dev: player 2 knocked out");
         return true;
     }

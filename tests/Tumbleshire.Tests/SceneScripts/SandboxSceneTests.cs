@@ -30,6 +30,45 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.Equal(0, at.Y, 1);
     }
 
+    [Theory]
+    [InlineData(18f, 18f)]
+    [InlineData(-19f, 19.5f)]
+    [InlineData(19.5f, -19.5f)]
+    public void A_long_jump_towards_the_far_floor_stays_in_sight_and_lands_inside_the_arena(float x, float z)
+    {
+        _h.PointAt(new Vector3(x, 0, z));
+        _h.Input.SetKey(Key.Space, true);
+        _h.Step();
+        _h.Input.SetKey(Key.Space, false);
+        var highest = 0f;
+        for (var i = 0; i < 60 * 12; i++)
+        {
+            _h.Step();
+            highest = MathF.Max(highest, Body.Transform.Position.Y);
+        }
+
+        Assert.InRange(highest, 1f, 7f);
+        var at = Body.Transform.Position;
+        Assert.True(Body.grounded, $"ended at {at}");
+        Assert.Equal(0, at.Y, 1);
+        Assert.True(MathF.Abs(at.X) < SandboxArena.Size / 2 && MathF.Abs(at.Z) < SandboxArena.Size / 2, $"ended at {at}");
+    }
+
+    [Theory]
+    [InlineData(35f, -6f, -2f)]
+    [InlineData(3f, -40f, 4f)]
+    [InlineData(-5f, 2f, -26f)]
+    public void A_character_carried_past_the_walls_or_under_the_floor_is_set_back_inside(float x, float y, float z)
+    {
+        Body.Transform.Position = new Vector3(x, y, z);
+        _h.Step(30);
+
+        var at = Body.Transform.Position;
+        Assert.True(MathF.Abs(at.X) < SandboxArena.Size / 2 && MathF.Abs(at.Z) < SandboxArena.Size / 2, $"at {at}");
+        Assert.Equal(0, at.Y, 1);
+        Assert.True(Body.grounded);
+    }
+
     [Fact]
     public void A_ray_shot_at_the_enemy_under_the_pointer_shows_its_number_and_the_cursor_changes()
     {

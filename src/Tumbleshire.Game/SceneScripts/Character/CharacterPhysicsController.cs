@@ -32,6 +32,13 @@ public sealed class CharacterPhysicsController : Component, IControllerColliderH
     public Vector3 attackPos;
     public Vector3 lookAtPos;
     public float gravity = 50f;
+
+    /// <summary>
+    /// The fastest take-off: three times the distance plus one sent a jump at the far end of the
+    /// floor some eighty units up, out of the camera's sight for seconds. Capped, a jump tops out
+    /// about six units up.
+    /// </summary>
+    public float maxJumpSpeed = 25f;
     public bool jumping;
     public bool grounded;
     public SceneObject? contact;
@@ -93,7 +100,7 @@ public sealed class CharacterPhysicsController : Component, IControllerColliderH
                 wasAttacking = false;
             }
             jumping = true;
-            verticalVelocity = (Vector3.Distance(Transform.Position, movementTargetPosition) + 1) * 3;
+            verticalVelocity = MathF.Min((Vector3.Distance(Transform.Position, movementTargetPosition) + 1) * 3, maxJumpSpeed);
             MoveVertically(verticalVelocity * dt);
         }
 

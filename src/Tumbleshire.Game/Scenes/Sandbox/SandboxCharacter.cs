@@ -40,6 +40,7 @@ public static class SandboxCharacter
         var animator = root.AddComponent<Animator>();
         var body = root.AddComponent(new CharacterPhysicsController { floorPlane = floor });
         root.AddComponent(new AbilityController { enemies = enemies, hitReport = hitReport });
+        root.AddComponent<ArenaBounds>();
 
         var model = FighterModels.Create(0, root);
         model.Object.Layer = Layer;

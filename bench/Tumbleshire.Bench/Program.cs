@@ -20,5 +20,11 @@ if (args.Length > 0 && args[0] == PeopleLadderReport.Flag)
     return;
 }
 
+if (args.Length > 0 && args[0] == ServerLoad.Flag)
+{
+    Environment.ExitCode = await ServerLoad.Run(args);
+    return;
+}
+
 // Any type of this assembly will do; the desktop executable it references has its own Program.
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBench).Assembly).Run(args);

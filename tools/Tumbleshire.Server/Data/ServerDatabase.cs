@@ -16,6 +16,7 @@ public sealed class ServerDatabase : IAsyncDisposable
 
     private readonly NpgsqlDataSource? _postgres;
     private readonly string? _sqlite;
+    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
 
     private ServerDatabase(DatabaseKind kind, NpgsqlDataSource? postgres, string? sqlite)
     {
@@ -30,6 +31,9 @@ public sealed class ServerDatabase : IAsyncDisposable
 
     /// <summary>" FOR UPDATE" on PostgreSQL; SQLite's write transactions hold the whole file instead.</summary>
     public string ForUpdate => IsPostgres ? " FOR UPDATE" : "";
+
+    /// <summary>" FOR UPDATE SKIP LOCKED": a row another node holds right now is passed over, not waited for.</summary>
+    public string ForUpdateSkipLocked => IsPostgres ? " FOR UPDATE SKIP LOCKED" : "";
 
     /// <summary>
     /// Opens the database named by <paramref name="setting"/>: null or empty for the SQLite file in
@@ -66,6 +70,21 @@ public sealed class ServerDatabase : IAsyncDisposable
     /// takes the write lock at its start, so two requests never interleave their reads and writes.
     /// </summary>
     public async Task<T> InTransaction<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel = default)
+    {
+        if (_sqlite == null) return await Run(work, cancel).ConfigureAwait(false);
+        // SQLite has one writer at a time; queueing here costs nothing, where its own busy wait sleeps.
+        await _sqliteWriter.WaitAsync(cancel).ConfigureAwait(false);
+        try
+        {
+            return await Run(work, cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            _sqliteWriter.Release();
+        }
+    }
+
+    private async Task<T> Run<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
     {
         await using var connection = await Connect(cancel).ConfigureAwait(false);
         await using var transaction = connection is SqliteConnection sqlite
@@ -149,5 +168,6 @@ public sealed class ServerDatabase : IAsyncDisposable
             using var c = new SqliteConnection(_sqlite);
             SqliteConnection.ClearPool(c);
         }
+        _sqliteWriter.Dispose();
     }
 }

@@ -7,15 +7,14 @@ namespace Tumbleshire.Server.Matchmaking;
 
 /// <summary>
 /// Quick match and private rooms, all in the database so any node answers for any ticket and a
-/// node that dies loses nothing. Pairing happens in one transaction: the closest other waiting
-/// ticket within the band is found, both tickets are locked in id order, and both move to
-/// "matched" only if both were still waiting.
+/// node that dies loses nothing. Pairing happens in one transaction that locks the ticket and
+/// the closest waiting ticket within the band (see <see cref="TryPair"/> for the order), and both
+/// move to "matched" only if both were still waiting.
 /// </summary>
 public sealed class Matchmaker(ServerDatabase db, TimeProvider time, NodeIdentity node)
 {
     public const string Quick = "quick";
     public const string Room = "room";
-    private const int PairAttempts = 4;
 
     private long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -122,9 +121,11 @@ public sealed class Matchmaker(ServerDatabase db, TimeProvider time, NodeIdentit
     }
 
     // Pairs a waiting quick-match ticket with the closest one in the band; true when it did (or
-    // another node just did). The candidate is chosen without locks; then both rows are locked in
-    // id order, so two nodes pairing the same tickets wait on each other briefly instead of
-    // deadlocking or passing each other by, and both must still be waiting.
+    // another node just did). The ticket's own row is locked first. Of the closest candidates, the
+    // first is waited for only when its id is higher than ours, every other is taken only if no one
+    // holds it (SKIP LOCKED): a transaction waits only for higher ids while holding lower ones, so
+    // nodes never deadlock, and of two tickets polling for each other at once the lower one waits
+    // while the higher one passes, so they cannot keep missing each other.
     private async Task<bool> TryPair(string ticketId)
     {
         var now = Now;
@@ -133,30 +134,29 @@ public sealed class Matchmaker(ServerDatabase db, TimeProvider time, NodeIdentit
         {
             return await db.InTransaction(async (c, t) =>
             {
-                var me = await Sql.First(c, t, "SELECT player_id, rating, created_at FROM tickets WHERE id = @p0 AND state = 'waiting' AND mode = 'quick'",
-                    r => (Player: r.GetString(0), Rating: r.Real(1), Created: r.Int64(2)), ticketId).ConfigureAwait(false);
-                if (me is not { } mine) return false;
+                var me = await Sql.First(c, t, "SELECT player_id, rating, created_at, state, mode FROM tickets WHERE id = @p0" + db.ForUpdate,
+                    r => (Player: r.GetString(0), Rating: r.Real(1), Created: r.Int64(2), State: r.GetString(3), Mode: r.GetString(4)), ticketId).ConfigureAwait(false);
+                if (me is not { } mine || mine.Mode != Quick) return false;
+                if (mine.State != "waiting") return mine.State == "matched";
                 var band = MatchRules.Band((now - mine.Created) / 1000.0);
-                for (var attempt = 0; attempt < PairAttempts; attempt++)
+                // Either player's band may admit the pair: the one who waited longer has widened further.
+                var near = await Sql.Rows(c, t, """
+                    SELECT id, player_id FROM tickets
+                    WHERE mode = 'quick' AND state = 'waiting' AND id <> @p0 AND player_id <> @p1 AND heartbeat_at >= @p2
+                      AND ABS(rating - @p3) <= @p6
+                      AND (ABS(rating - @p3) <= @p4 OR ABS(rating - @p3) <= @p5 + @p7 * (@p8 - created_at) / 1000.0)
+                    ORDER BY ABS(rating - @p3), created_at, id
+                    LIMIT 8
+                    """,
+                    r => (Id: r.GetString(0), Player: r.GetString(1)),
+                    ticketId, mine.Player, fresh, mine.Rating, band, MatchRules.StartBand, MatchRules.MaxBand, MatchRules.BandPerSecond, now).ConfigureAwait(false);
+                for (var i = 0; i < near.Count; i++)
                 {
-                    // Either player's band may admit the pair: the one who waited longer has widened further.
-                    var near = await Sql.Rows(c, t, """
-                        SELECT id, player_id FROM tickets
-                        WHERE mode = 'quick' AND state = 'waiting' AND id <> @p0 AND player_id <> @p1 AND heartbeat_at >= @p2
-                          AND ABS(rating - @p3) <= @p6
-                          AND (ABS(rating - @p3) <= @p4 OR ABS(rating - @p3) <= @p5 + @p7 * (@p8 - created_at) / 1000.0)
-                        ORDER BY ABS(rating - @p3), created_at, id
-                        LIMIT 3
-                        """,
-                        r => (Id: r.GetString(0), Player: r.GetString(1)),
-                        ticketId, mine.Player, fresh, mine.Rating, band, MatchRules.StartBand, MatchRules.MaxBand, MatchRules.BandPerSecond, now).ConfigureAwait(false);
-                    if (near.Count == 0) return false;
-                    // One of the closest few, so pollers at one moment do not all queue for the same ticket.
-                    var them = near[RandomNumberGenerator.GetInt32(near.Count)];
-                    var states = await Sql.Rows(c, t, "SELECT id, state FROM tickets WHERE id IN (@p0, @p1) ORDER BY id" + db.ForUpdate,
-                        r => (Id: r.GetString(0), State: r.GetString(1)), ticketId, them.Id).ConfigureAwait(false);
-                    if (states.Any(s => s.Id == ticketId && s.State != "waiting")) return states.Any(s => s.Id == ticketId && s.State == "matched");
-                    if (states.Count != 2 || states.Any(s => s.State != "waiting")) continue; // taken a moment ago: look again
+                    var them = near[i];
+                    var wait = i == 0 && string.CompareOrdinal(them.Id, ticketId) > 0;
+                    var state = await Sql.Rows(c, t, "SELECT state FROM tickets WHERE id = @p0" + (wait ? db.ForUpdate : db.ForUpdateSkipLocked),
+                        r => r.GetString(0), them.Id).ConfigureAwait(false);
+                    if (state.Count == 0 || state[0] != "waiting") continue;
                     // The one who waited longer is the host.
                     var match = await NewMatch(c, t, Quick, them.Id, them.Player, ticketId, mine.Player).ConfigureAwait(false);
                     var moved = await Sql.Exec(c, t, "UPDATE tickets SET state = 'matched', match_id = @p2 WHERE id IN (@p0, @p1) AND state = 'waiting'",

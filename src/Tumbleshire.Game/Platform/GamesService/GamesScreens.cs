@@ -125,7 +125,7 @@ public sealed class GamesScreens : Component
     {
         var board = service.Board(leaderboardId);
         SetStatus(!service.IsAuthenticated ? "Sign in to keep your scores here."
-            : _boardNote.Length > 0 ? _boardNote
+            : _boardNote.Length > 0 ? _boardNote + (board.Count == 0 && !_boardNote.StartsWith("Loading", StringComparison.Ordinal) ? " None yet." : "")
             : board.Count == 0 ? "No scores yet. Win a level to post your stars." : "");
         if (_boardNote.StartsWith("Loading", StringComparison.Ordinal))
         {

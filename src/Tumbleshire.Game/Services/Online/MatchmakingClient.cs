@@ -20,8 +20,8 @@ namespace Tumbleshire.Game.Services.Online;
 /// </summary>
 public sealed class MatchmakingClient(OnlineAccount account)
 {
-    /// <summary>The player's id on the server (a match's winner is named by it).</summary>
-    public static string PlayerId => OnlineAccount.PlayerId;
+    /// <summary>The player's id on the server (a match's winner is named by it); null before the first sign-in.</summary>
+    public string? PlayerId => account.Id;
 
     /// <summary>The key to connect to a match's relay with; null before the player is signed in.</summary>
     public string? RelayKey(string match) => account.RelayKey(match);

@@ -26,7 +26,18 @@ public sealed class OnlineAccount
     public const float TimeoutSeconds = 8f;
 
     private readonly List<Action<bool>> _waiting = new();
+    private readonly string? _key;
     private bool _registering;
+
+    /// <param name="playerKey">A key of its own (a second player in a test); null for this install's key in the store.</param>
+    public OnlineAccount(string? playerKey = null)
+    {
+        if (playerKey != null && !IsKey(playerKey)) throw new ArgumentException("a player key is 32 to 128 characters of A-Z, a-z, 0-9, - and _", nameof(playerKey));
+        _key = playerKey;
+    }
+
+    /// <summary>The key this account registers with.</summary>
+    public string Key => _key ?? PlayerKey;
 
     /// <summary>The game's account; null before the service layer is built.</summary>
     public static OnlineAccount? Current { get; set; }
@@ -49,6 +60,9 @@ public sealed class OnlineAccount
     /// <summary>The server's id of this player, kept from the last sign-in ("" before the first).</summary>
     public static string PlayerId => Store.GetString(PlayerIdKey, "");
 
+    /// <summary>This account's id on the server, once signed in.</summary>
+    public string? Id { get; private set; }
+
     /// <summary>The bearer token of this run; null until the server has answered a registration.</summary>
     public string? Token { get; private set; }
 
@@ -67,7 +81,7 @@ public sealed class OnlineAccount
         if (_registering) return;
         _registering = true;
         var name = GameData.GetName();
-        var body = JsonSerializer.Serialize(new Dictionary<string, string> { ["key"] = PlayerKey, ["name"] = name });
+        var body = JsonSerializer.Serialize(new Dictionary<string, string> { ["key"] = Key, ["name"] = name });
         WebRequests.SendJson("POST", BaseUrl + "/v1/players", body, timeoutSeconds: TimeoutSeconds).OnCompleted(op =>
         {
             _registering = false;
@@ -76,8 +90,9 @@ public sealed class OnlineAccount
                 && answer.Text("token") is { } token && answer.Text("id") is { } id)
             {
                 Token = token;
+                Id = id;
                 RegisteredName = answer.Text("name") ?? name;
-                Store.SetString(PlayerIdKey, id);
+                if (_key == null) Store.SetString(PlayerIdKey, id);
                 ok = true;
                 Log.Info("Online: signed in as " + RegisteredName);
             }

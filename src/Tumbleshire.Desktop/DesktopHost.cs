@@ -26,6 +26,7 @@ public static class DesktopHost
 
     public static int Run(LaunchOptions options, IReadOnlyList<string> args)
     {
+        var startUp = new StartUpTimes();
         if (!DisplayProbe.CanOpenWindow(Environment.GetEnvironmentVariable, out var why))
         {
             Terminal.Error("tumbleshire: " + why);
@@ -33,6 +34,8 @@ public static class DesktopHost
         }
 
         AppInfo.AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets");
+        // The faces are read and packed while the data folder and the window open.
+        FontSet.StartPreparing(AppInfo.AssetsFolder);
         AppInfo.IsDevelopment = options.Dev;
         using var session = DataSession.Open(args);
         ReportCrashCapture();
@@ -59,7 +62,9 @@ public static class DesktopHost
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        startUp.Mark("main");
         Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Title);
+        startUp.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (OpenGL 3.3 is needed).");
@@ -80,8 +85,11 @@ public static class DesktopHost
         PlaceWindow(prefs);
         if (options.Fullscreen || (!options.Windowed && WindowPlacement.LoadFullScreen(prefs))) ToggleFullScreen();
 
+        startUp.Mark("placed");
         var renderer = new RaylibRenderer { TargetFps = options.Uncapped ? 0 : 60 };
+        startUp.Mark("renderer");
         renderer.WarmUp();
+        startUp.Mark("warm-up");
         // On a software rasteriser, frames are drawn again only where they changed.
         var drawing = new RepairingRenderer(renderer, renderer) { CheckEvery = renderer.CheckParts ? 1 : 0 };
         var audio = new RaylibAudio();
@@ -101,7 +109,8 @@ public static class DesktopHost
             GameScenes.RegisterAll(host.Scenes);
             DevScenes.Register(host.Scenes);
             host.Scenes.LoadNow(start);
-            RunLoop(host, renderer, drawing, input, options, cursor);
+            startUp.Mark("scene");
+            RunLoop(host, renderer, drawing, input, options, cursor, startUp);
             if (options.Screenshot != null && !renderer.CaptureSaved)
             {
                 Log.Error("No screenshot was saved to " + options.Screenshot);
@@ -120,7 +129,8 @@ public static class DesktopHost
         return code;
     }
 
-    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RepairingRenderer drawing, RaylibInput input, LaunchOptions options, CursorSync cursor)
+    private static void RunLoop(EngineHost host, RaylibRenderer renderer, RepairingRenderer drawing, RaylibInput input, LaunchOptions options,
+        CursorSync cursor, StartUpTimes startUp)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -161,6 +171,11 @@ public static class DesktopHost
             lastDraw = drawing.LastRecordingMilliseconds + renderer.LastDrawMilliseconds;
             lastUpdate = clock.Elapsed.TotalMilliseconds - frameStart - lastDraw;
             inputTimings?.Presented(renderer.LastPresentStamp);
+            if (frames == 0 && (options.Dev || options.Frames != null))
+            {
+                startUp.Mark("first picture");
+                Log.Info(startUp.Report());
+            }
             cursor.Apply(host.Cursor);
 
             frames++;

@@ -42,32 +42,57 @@ internal sealed class FontSet : IDisposable
     public static FontSet Load(string assetsFolder)
     {
         var set = new FontSet();
+        var prepared = TakePrepared(assetsFolder) ?? Prepare(assetsFolder);
+        for (var i = 0; i < prepared.Length; i++) set._fonts[i] = prepared[i].Finish();
+        return set;
+    }
+
+    /// <summary>
+    /// Starts reading the faces and packing their glyphs on spare cores (no GL: that waits for the
+    /// window), so the renderer finds them ready when the window is open.
+    /// </summary>
+    public static void StartPreparing(string assetsFolder)
+    {
+        lock (Preparing) _preparing = (assetsFolder, Task.Run(() => Prepare(assetsFolder)));
+    }
+
+    private static readonly object Preparing = new();
+    private static (string Folder, Task<PreparedFont[]> Work)? _preparing;
+
+    private static PreparedFont[]? TakePrepared(string assetsFolder)
+    {
+        lock (Preparing)
+        {
+            if (_preparing is not { } p || p.Folder != assetsFolder) return null;
+            _preparing = null;
+            return p.Work.GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>The three faces' glyphs and atlases, in parallel; in the order of <see cref="FontKind"/>.</summary>
+    private static PreparedFont[] Prepare(string assetsFolder)
+    {
         var folder = Path.Combine(assetsFolder, "fonts");
         var symbols = Path.Combine(folder, SymbolFile);
-        set._fonts[(int)FontKind.Body] = LoadOne(Path.Combine(folder, BodyFile), symbols);
-        set._fonts[(int)FontKind.BodyBold] = LoadOne(Path.Combine(folder, BoldFile), symbols);
-        set._fonts[(int)FontKind.Title] = LoadOne(Path.Combine(folder, TitleFile), symbols);
-        return set;
+        var files = new string[3];
+        files[(int)FontKind.Body] = BodyFile;
+        files[(int)FontKind.BodyBold] = BoldFile;
+        files[(int)FontKind.Title] = TitleFile;
+        var fonts = new PreparedFont[files.Length];
+        Parallel.For(0, files.Length, i => fonts[i] = PrepareOne(Path.Combine(folder, files[i]), symbols));
+        return fonts;
     }
 
     public GameFont Get(FontKind kind) => _fonts[(int)kind];
 
-    private static unsafe GameFont LoadOne(string path, string symbolPath)
+    private static unsafe PreparedFont PrepareOne(string path, string symbolPath)
     {
         var name = Path.GetFileName(path);
-        if (!File.Exists(path))
-        {
-            Log.Error($"Font {name} is missing; using the built-in font.");
-            return new GameFont(name, Raylib.GetFontDefault(), owned: false);
-        }
+        if (!File.Exists(path)) return PreparedFont.Failed(name, $"Font {name} is missing; using the built-in font.");
 
         var codepoints = Codepoints();
         var glyphs = LoadGlyphs(path, codepoints);
-        if (glyphs == null)
-        {
-            Log.Error($"Font {name} could not be read; using the built-in font.");
-            return new GameFont(name, Raylib.GetFontDefault(), owned: false);
-        }
+        if (glyphs == null) return PreparedFont.Failed(name, $"Font {name} could not be read; using the built-in font.");
 
         var missing = new List<int>();
         for (var i = 0; i < codepoints.Length; i++)
@@ -76,25 +101,40 @@ internal sealed class FontSet : IDisposable
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-
+        // The smaller levels too: made by the rasteriser they cost the window's thread about 70 ms a face.
+        Raylib.ImageMipmaps(&atlas);
         var empty = new StringBuilder();
         for (var i = 0; i < codepoints.Length; i++)
             if ((recs[i].Width <= 0 || recs[i].Height <= 0) && !IsBlank(codepoints[i]))
                 empty.Append(CultureInfo.InvariantCulture, $" U+{codepoints[i]:X4}");
-        if (empty.Length > 0) Log.Error($"Font {name} has no glyph for{empty}; they show as '?'.");
-        return new GameFont(name, font, owned: true);
+        var problem = empty.Length > 0 ? $"Font {name} has no glyph for{empty}; they show as '?'." : null;
+        return new PreparedFont(name, glyphs, recs, codepoints.Length, atlas, problem);
+    }
+
+    /// <summary>A face read and packed, not yet a texture (that needs GL, on the window's thread).</summary>
+    private sealed unsafe class PreparedFont(string name, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, string? problem)
+    {
+        public static PreparedFont Failed(string name, string why) => new(name, null, null, 0, default, why);
+
+        public GameFont Finish()
+        {
+            // Said here, on the frame thread, in the order the faces were asked for.
+            if (problem != null) Log.Error(problem);
+            if (glyphs == null) return new GameFont(name, Raylib.GetFontDefault(), owned: false);
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = count,
+                GlyphPadding = Padding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return new GameFont(name, font, owned: true);
+        }
     }
 
     private static unsafe GlyphInfo* LoadGlyphs(string path, int[] codepoints)

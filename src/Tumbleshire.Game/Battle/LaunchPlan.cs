@@ -1,6 +1,5 @@
 using Tumbleshire.Fight.AI;
 using Tumbleshire.Fight.Characters;
-using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 
 namespace Tumbleshire.Game.Battle;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tumbleshire.Fight.AI;
 using Tumbleshire.Fight.Characters;
 using Tumbleshire.Fight.Simulation;
-using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 
 namespace Tumbleshire.Game.Battle;
 

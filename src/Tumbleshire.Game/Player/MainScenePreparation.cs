@@ -1,5 +1,6 @@
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 using Tumbleshire.Game.UI;

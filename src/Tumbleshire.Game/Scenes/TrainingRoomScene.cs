@@ -63,6 +63,7 @@ public static class TrainingRoomScene
         ctx.PopUps.PopUp.openStore = menu.OnShop;
         ctx.PopUps.PopUp.watchForDouble = menu.VideoRequests.OnWatchForDouble;
         ctx.PopUps.PopUp.watchToDoubleEarning = menu.VideoRequests.DoubleEarning;
+        ctx.PopUps.PopUp.retryVideo = menu.VideoRequests.RetryRewardVideo;
 
         MainPageBuilder.Build(ctx);
         yield return "MainPageBuilder";

@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Animation;
 using Tumbleshire.Engine.Diagnostics;
 using Tumbleshire.Fight.AI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;

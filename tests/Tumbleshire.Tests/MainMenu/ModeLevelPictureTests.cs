@@ -1,3 +1,4 @@
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 using Tumbleshire.Fight.Characters;

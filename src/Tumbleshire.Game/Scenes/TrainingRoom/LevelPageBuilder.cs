@@ -3,6 +3,7 @@ using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 using Tumbleshire.Game.UI;

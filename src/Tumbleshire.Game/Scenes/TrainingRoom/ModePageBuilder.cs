@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Tweening;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Levels;
 using Tumbleshire.Game.UI;

@@ -35,6 +35,9 @@ public sealed class PopUpManager : Component
     /// <summary>What the message's answers lead to, given by the scene that has the store and the videos.</summary>
     public Action? openStore, watchForDouble, watchToDoubleEarning;
 
+    /// <summary>Asks for the reward video again (the waiting and the not-ready messages' buttons).</summary>
+    public Action? retryVideo;
+
     // While a message is up, the back key closes it instead of opening the exit prompt behind it.
     private CloseOnBack? _back;
 
@@ -103,10 +106,10 @@ public sealed class PopUpManager : Component
                 break;
             case TypeOfMessage.pleaseWait:
                 // Retry asks for the video again at once, so the panel never only goes away.
-                retryBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.VideoRequests.RetryRewardVideo());
+                retryBtn?.OnClick.AddListener(() => retryVideo?.Invoke());
                 break;
             case TypeOfMessage.videoNotReady:
-                yesBtn?.OnClick.AddListener(static () => MainMenu.Menu.instance?.VideoRequests.RetryRewardVideo());
+                yesBtn?.OnClick.AddListener(() => retryVideo?.Invoke());
                 break;
         }
     }

@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.UI.Kit;
 

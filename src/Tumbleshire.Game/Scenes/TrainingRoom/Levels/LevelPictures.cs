@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.Rendering;
 using Tumbleshire.Fight.Characters;
+using Tumbleshire.Game.Battle;
 using Tumbleshire.Game.Scenes.TrainingRoom.Fighter;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;

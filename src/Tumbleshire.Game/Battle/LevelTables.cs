@@ -1,8 +1,8 @@
 using Tumbleshire.Fight.Characters;
 
-namespace Tumbleshire.Game.Scenes.TrainingRoom.Levels;
+namespace Tumbleshire.Game.Battle;
 
-/// <summary>The level page's scene data: the level lists, their opponents, video counts and star goals.</summary>
+/// <summary>The story's levels: the level lists of each mode, their opponents, video counts and star goals (the level page and the launch plan read them).</summary>
 public static class LevelTables
 {
     /// <summary>Modes 0, 1 and 2, each with its own list.</summary>

@@ -204,7 +204,7 @@ public sealed class ResultPages : MenuPart
     public static int NextOpenLevel()
     {
         var next = GameData.GetLevel() + 1;
-        return next <= Scenes.TrainingRoom.Levels.LevelTables.LevelsPerMode && GameData.IsLevelUnlock(next, GameData.GetMode()) ? next : 0;
+        return next <= Battle.LevelTables.LevelsPerMode && GameData.IsLevelUnlock(next, GameData.GetMode()) ? next : 0;
     }
 
     /// <summary>Makes a level the stored one with its own opponent, as a tap on its card does.</summary>

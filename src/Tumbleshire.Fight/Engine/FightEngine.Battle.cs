@@ -214,6 +214,9 @@ public sealed partial class FightEngine
         var all = AiDifficulties.All;
         for (int i = 0; i < all.Count; i++)
             if (ReferenceEquals(all[i], d) || all[i] == d) return i;
+        // A story level's step between two entries carries the name of the entry it climbs to.
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Name == d.Name) return i;
         return -1;
     }
 

@@ -22,7 +22,39 @@ public static class LaunchPlan
         _ => 3,
     };
 
-    public static AiDifficulty ComputerFor(int mode, int level) => AiDifficulties.At(DifficultyFor(mode, level));
+    /// <summary>
+    /// The computer a level fights with. Neighbouring entries of the list are far apart against people
+    /// (the weakest scripted person loses about 1, 30, 65 and 100 % of battles from Novice to Hard), so
+    /// stepping straight from one to the next at a band's first level was a wall. Inside each band the
+    /// computer walks level by level from the entry below the band's toward the band's own, which it
+    /// reaches at the band's last level (Novice for levels 1-5, Easy at 10, Normal at 20, Hard at the
+    /// last level of a mode). The stored index and the named entries stay as they are, so the settings
+    /// slider and everything measured against the list keep their strength.
+    /// </summary>
+    public static AiDifficulty ComputerFor(int mode, int level)
+    {
+        int index = DifficultyFor(mode, level);
+        var entry = AiDifficulties.At(index);
+        if (index == 0) return entry;
+        int first = FirstLevelAt(mode, index);
+        int last = LastLevelAt(mode, index);
+        double t = (double)(level - first + 1) / (last - first + 1);
+        return AiDifficulties.At(index - 1).Toward(entry, t);
+    }
+
+    private static int FirstLevelAt(int mode, int index)
+    {
+        int level = 1;
+        while (DifficultyFor(mode, level) < index) level++;
+        return level;
+    }
+
+    private static int LastLevelAt(int mode, int index)
+    {
+        int level = FirstLevelAt(mode, index);
+        while (level < LevelTables.LevelsPerMode && DifficultyFor(mode, level + 1) == index) level++;
+        return level;
+    }
 
     /// <summary>The opponent number of a mode's level (its index in the story's opponent table).</summary>
     public static int OpponentFor(int mode, int level) => LevelTables.OpponentFor(mode, level);

@@ -13,9 +13,6 @@ namespace Tumbleshire.Game.Battle;
 /// </summary>
 public static class PeopleLadder
 {
-    /// <summary>The levels the report shows for every mode.</summary>
-    public static IReadOnlyList<int> ReportLevels { get; } = [1, 3, 5, 6, 10, 11, 20, 21, 40];
-
     /// <summary>Battle <paramref name="index"/> of a level: a starter fighter against the level's opponent and difficulty.</summary>
     public static bool ComputerWins(int mode, int level, HumanSkill skill, int index, ulong seed)
     {
@@ -51,7 +48,7 @@ public static class PeopleLadder
         return 100.0 * wins / battles;
     }
 
-    /// <summary>Prints the computer's win rate against every skill for each difficulty entry, then each mode's levels against the weakest.</summary>
+    /// <summary>Prints the computer's win rate against every skill for each difficulty entry, then every level of every mode against the weakest.</summary>
     public static void Report(int battles, IReadOnlyList<ulong> seeds, TextWriter output)
     {
         var ic = CultureInfo.InvariantCulture;
@@ -72,15 +69,15 @@ public static class PeopleLadder
 
         var weakest = HumanSkill.All[0];
         output.WriteLine();
-        output.WriteLine(string.Format(ic, "each mode's levels as the fight button launches them, against the {0}", weakest.Name));
-        output.Write(string.Format(ic, "{0,-16}", "mode"));
-        foreach (var level in ReportLevels) output.Write(string.Format(ic, " {0,6}", "L" + level));
+        output.WriteLine(string.Format(ic, "every level as the fight button launches it, against the {0}", weakest.Name));
+        output.Write(string.Format(ic, "{0,-6} {1,-8}", "level", "computer"));
+        for (int mode = 0; mode < LevelTables.Modes; mode++) output.Write(string.Format(ic, " {0,16}", LevelTables.ModeNames[mode]));
         output.WriteLine();
-        for (int mode = 0; mode < LevelTables.Modes; mode++)
+        for (int level = 1; level <= LevelTables.LevelsPerMode; level++)
         {
-            output.Write(string.Format(ic, "{0,-16}", LevelTables.ModeNames[mode]));
-            foreach (var level in ReportLevels)
-                output.Write(string.Format(ic, " {0,5:0}%", Over((seed, i) => ComputerWins(mode, level, weakest, i, seed))));
+            output.Write(string.Format(ic, "{0,-6} {1,-8}", "L" + level, AiDifficulties.At(LaunchPlan.DifficultyFor(0, level)).Name));
+            for (int mode = 0; mode < LevelTables.Modes; mode++)
+                output.Write(string.Format(ic, " {0,15:0}%", Over((seed, i) => ComputerWins(mode, level, weakest, i, seed))));
             output.WriteLine();
         }
     }

@@ -48,13 +48,18 @@ public sealed class BattleLaunch : MenuPart
         engine.StartStoryMode();
     }
 
-    /// <summary>The computer's difficulty follows the mode and level (see <see cref="LaunchPlan"/>).</summary>
+    /// <summary>
+    /// The computer's difficulty follows the mode and level (see <see cref="LaunchPlan"/>): the band's
+    /// index is applied and stored as always, then the engine gets the level's step inside the band.
+    /// </summary>
     public void SetCPUDificulty()
     {
-        var index = LaunchPlan.DifficultyFor(GameData.GetMode(), GameData.GetLevel());
+        int mode = GameData.GetMode(), level = GameData.GetLevel();
+        var index = LaunchPlan.DifficultyFor(mode, level);
         Log.Error(SceneTable.Num(index));
         if (index >= 2) Log.Error("Dificulty+" + SceneTable.Num(index));
         Menu.Settings.SetDifficulty(index);
+        FightEngine.instance?.SetAiDifficulty(LaunchPlan.ComputerFor(mode, level));
     }
 
     /// <summary>Starts a versus battle (<paramref name="versus"/>) or training with these fighters.</summary>

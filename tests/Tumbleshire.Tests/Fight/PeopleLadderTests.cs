@@ -47,6 +47,26 @@ public class PeopleLadderTests
     }
 
     [Fact]
+    public void The_levels_rise_smoothly_to_the_top()
+    {
+        // Each point pools the three modes (their opponents differ, their computer does not), which
+        // keeps the sample's noise well under the steps it checks.
+        int[] levels = [1, 5, 6, 7, 8, 9, 10, 11, 13, 15, 17, 20, 21, 23, 25, 28, 31, 35, 40];
+        var shares = levels
+            .Select(level => PeopleLadder.Share(i => PeopleLadder.ComputerWins(i % LevelTables.Modes, level, Weakest, i, Seed), Battles * LevelTables.Modes))
+            .ToArray();
+
+        string Curve() => string.Join(", ", levels.Select((l, k) => $"L{l} {shares[k]:0}"));
+        Assert.True(shares[^1] >= 95, $"the last level ends at {shares[^1]:0.0} %: {Curve()}");
+        for (int k = 1; k < levels.Length; k++)
+        {
+            double step = shares[k] - shares[k - 1];
+            Assert.True(step <= 20, $"the computer's share jumps {step:0} points to level {levels[k]}: {Curve()}");
+            Assert.True(step >= -8, $"the computer's share drops {-step:0} points to level {levels[k]}: {Curve()}");
+        }
+    }
+
+    [Fact]
     public void The_launch_plan_starts_every_mode_at_its_gentlest_difficulty()
     {
         for (int mode = 0; mode < LevelTables.Modes; mode++)

@@ -37,7 +37,8 @@ public sealed class BattleLaunchTests
 
         Assert.Equal(1, b.ErrorLines(line));
         if (second != null) Assert.Equal(1, b.Lines(second));
-        Assert.Same(AiDifficulties.All[index], b.Engine.Config.AiDifficulty);
+        Assert.Equal(LaunchPlan.ComputerFor(mode, level), b.Engine.Config.AiDifficulty);
+        Assert.Equal(AiDifficulties.All[index].Name, b.Engine.Config.AiDifficulty.Name);
         Assert.Equal(index.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Scene.Host.Engine.Prefs.GetString("AiDifficulty", ""));
     }
 

@@ -38,6 +38,11 @@ public sealed class OnlineGamesServiceTests
         Assert.Equal("WORLD LEADERBOARD", screens.titleTxt!.Text);
         Assert.Equal(("1", "Guest", "9 STARS"), (screens.rows[0].rankTxt!.Text, screens.rows[0].nameTxt!.Text, screens.rows[0].valueTxt!.Text));
         Assert.Equal(key, PrefsStore.Current.GetString(OnlineAccount.PlayerKeyKey, "")); // the key is kept, not remade
+
+        // A new name from the name page reaches the board.
+        Tumbleshire.Game.Player.GameData.SetName(" Zed ");
+        Assert.True(await scene.Headless.StepUntilAsync(() => OnlineAccount.Current!.RegisteredName == "Zed", Patience, 0.5f));
+        Assert.Equal("Zed", (await server.Board()).GetProperty("entries")[0].GetProperty("name").GetString());
     }
 
     [Fact]

@@ -124,6 +124,30 @@ public sealed class OnlineAccount
         Send(method, path, json, idempotencyKey, done, retryOnRefusal: true);
     }
 
+    /// <summary>
+    /// Gives the server the player's new name; <paramref name="done"/> gets whether the server
+    /// answered. A name it refuses is not offered again this run.
+    /// </summary>
+    public void Rename(string name, Action<bool> done)
+    {
+        var body = JsonSerializer.Serialize(new Dictionary<string, string> { ["name"] = name });
+        Call("PUT", "/v1/players/me", body, answer =>
+        {
+            if (answer == null || answer.Status == 429 || answer.Status >= 500)
+            {
+                done(false);
+                return;
+            }
+            if (answer.IsSuccess && OnlineJson.TryParse(answer.Body, out var me)) RegisteredName = me.Text("name") ?? name;
+            else
+            {
+                Log.Info("Online: the server refused the name (HTTP " + answer.Status + ")");
+                RegisteredName = name;
+            }
+            done(true);
+        });
+    }
+
     /// <summary>The relay's connection key for a match: the match id, a dot, this run's token.</summary>
     public string? RelayKey(string match) => Token == null ? null : match + "." + Token;
 

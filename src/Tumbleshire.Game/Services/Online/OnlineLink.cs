@@ -1,11 +1,13 @@
 using Tumbleshire.Engine.Core;
+using Tumbleshire.Game.Player;
 
 namespace Tumbleshire.Game.Services.Online;
 
 /// <summary>
 /// Keeps the game in touch with its server while it runs: registers the player on the first frame
-/// (the key is made on the very first start), and while reports wait in the outbox tries again,
-/// every few seconds at first and up to once a minute while the server stays away.
+/// (the key is made on the very first start), tells the server a name changed on the name page,
+/// and while reports wait in the outbox tries again, every few seconds at first and up to once a
+/// minute while the server stays away.
 /// </summary>
 public sealed class OnlineLink : Component
 {
@@ -24,10 +26,21 @@ public sealed class OnlineLink : Component
     protected override void Update()
     {
         if (_busy || account == null || outbox == null) return;
-        if (account.IsSignedIn && outbox.Count == 0) return;
         if (EngineHost.Current.Clock.UnscaledTime < _next) return;
+        if (account.IsSignedIn && outbox.Count == 0 && !Renamed())
+        {
+            _next = EngineHost.Current.Clock.UnscaledTime + FirstRetry;
+            return;
+        }
         Attempt();
     }
+
+    // The name page changed the name since the server last heard it.
+    private bool Renamed() =>
+        account is { IsSignedIn: true, RegisteredName.Length: > 0 } && !string.Equals(LocalName(), account.RegisteredName, StringComparison.Ordinal);
+
+    // The name as the server keeps it: trimmed, "Guest" when empty.
+    private static string LocalName() => GameData.GetName().Trim() is { Length: > 0 } name ? name : "Guest";
 
     private void Attempt()
     {
@@ -36,6 +49,15 @@ public sealed class OnlineLink : Component
         if (!account.IsSignedIn)
         {
             account.SignIn(ok =>
+            {
+                if (ok) outbox.Flush(Settle);
+                else Settle(false);
+            });
+            return;
+        }
+        if (Renamed())
+        {
+            account.Rename(LocalName(), ok =>
             {
                 if (ok) outbox.Flush(Settle);
                 else Settle(false);

@@ -1,6 +1,6 @@
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Services.Ads;
 using Tumbleshire.Game.Services.Ads.Pacing;
-using MenuController = Tumbleshire.Game.MainMenu.Menu;
 
 namespace Tumbleshire.Tests.MainMenu;
 
@@ -30,7 +30,7 @@ public sealed class AdPacingFlowTests : IDisposable
     {
         Requests.Clear();
         _b.Scene.TapAndSettle(MenuScene.Under(_b.Menu.menupage!.Object, "PlayButton"));
-        Assert.Equal(MenuController.PlayerSelectionPage, _b.Scene.Page);
+        Assert.Equal(Menu.PlayerSelectionPage, _b.Scene.Page);
         _b.StepFor(1f);
         Assert.Empty(Requests);
 
@@ -51,7 +51,7 @@ public sealed class AdPacingFlowTests : IDisposable
         _b.Scene.Tap(_b.Named("HomeButton"));
         _b.StepFor(1f);
 
-        Assert.Equal(MenuController.MenuPage, _b.Menu.currentPage);
+        Assert.Equal(Menu.MenuPage, _b.Menu.currentPage);
         Assert.Empty(Requests);
         Assert.DoesNotContain("ShowCBigAds", _b.Scene.Handler.Calls);
     }

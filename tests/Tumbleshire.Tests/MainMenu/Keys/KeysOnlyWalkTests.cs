@@ -1,7 +1,7 @@
 using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.UI;
+using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
-using MenuController = Tumbleshire.Game.MainMenu.Menu;
 
 namespace Tumbleshire.Tests.MainMenu.Keys;
 
@@ -139,7 +139,7 @@ public sealed class KeysOnlyWalkTests
 
         walk.PressAndSettle(key);
 
-        Assert.Equal(MenuController.StorePage, scene.Page);
+        Assert.Equal(Menu.StorePage, scene.Page);
         Assert.Contains("TabCoins", walk.Reachable);
         Assert.False(scene.Menu.Exit.IsExitShowing);
     }

@@ -59,5 +59,6 @@ public static class GameClassState
         SignInPageScene.isGoogleServicesAvailable = false;
         ValueChecks.Reset();
         Online.OnlineBattleDirector.ResetClassState();
+        Online.OnlinePage.ResetClassState();
     }
 }

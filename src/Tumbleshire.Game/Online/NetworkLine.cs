@@ -11,8 +11,8 @@ namespace Tumbleshire.Game.Online;
 
 /// <summary>
 /// A small line at the foot of an online battle: the round trip, the input delay, the frames rolled
-/// back in the last second and the frames waited for the other game. F3 or a tap on it hides it (a
-/// faint tab stays to bring it back); the choice is kept.
+/// back in the last second and the frames waited for the other game. F3 hides it (a faint tab
+/// stays as a reminder) and shows it again; the choice is kept.
 /// </summary>
 public sealed class NetworkLine : Component
 {
@@ -36,7 +36,6 @@ public sealed class NetworkLine : Component
         var pill = Kit.Node("NetLinePill", root, new Vector2(560, 34), new Vector2(0, 10), Kit.Bottom);
         line._back = pill.AddComponent(new Image { Color = Theme.Background.WithAlpha(0.72f), CornerRadius = 17 });
         line._text = Kit.Body(pill, "", Vector2.Zero, new Vector2(540, 30), 18, name: "NetLineText", bold: true, color: Theme.TextMuted);
-        pill.AddComponent<Button>().OnClick.AddListener(() => line.Toggle());
         line.Hidden = EngineHost.Current.Prefs.GetInt(HiddenKey, 0) == 1;
         root.SetActive(false);
         return line;

@@ -45,6 +45,7 @@ public static class OnlineMenuHandOff
             var menu = MainMenu.Menu.instance;
             if (menu == null) yield break;
             menu.Versus.PlayerNameOverride = menu.Versus.OpponentNameOverride = null;
+            menu.Launch.HideInputs();
             if (menu.currentPage != MainMenu.Menu.GamePage) yield break;
             menu.OnHome_Pause();
             yield return Wait.Seconds(0.3f);

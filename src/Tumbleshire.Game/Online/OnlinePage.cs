@@ -36,8 +36,16 @@ public sealed class OnlinePage : Component, IDisposable
     private bool _asking;
     private int _pick;
 
-    /// <summary>The game's server as online play uses it; null when the game has no server layer.</summary>
-    public static IMatchmaking? Matchmaking { get; set; }
+    private static IMatchmaking? _matchmaking;
+
+    /// <summary>The game's server as online play uses it (by default the service layer's account); null without one.</summary>
+    public static IMatchmaking? Matchmaking
+    {
+        get => _matchmaking ??= ServerMatchmaking.ForCurrentAccount();
+        set => _matchmaking = value;
+    }
+
+    public static void ResetClassState() => _matchmaking = null;
 
     public bool IsOpen { get; private set; }
     public bool IsBusy => _ticket != null || _connector != null;

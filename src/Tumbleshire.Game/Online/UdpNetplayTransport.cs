@@ -150,6 +150,8 @@ public sealed class UdpNetplayTransport : INetplayLink, IDisposable
         var p = _peer;
         if (p == null) return;
         p.Send(packet, reliable ? ControlChannel : InputChannel, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        // Out now rather than at the socket thread's next round (up to 15 ms later): every frame of delay is felt.
+        _manager.TriggerUpdate();
     }
 
     /// <summary>Sends what is queued (a last "leaving" message) and closes the connection.</summary>

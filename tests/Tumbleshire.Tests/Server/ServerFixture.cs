@@ -5,7 +5,8 @@ namespace Tumbleshire.Tests.Server;
 /// <summary>The real server on a free port of 127.0.0.1 over a temporary data folder.</summary>
 internal sealed class ServerFixture : IAsyncDisposable
 {
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(10) };
+    // Generous: with several suites on the machine a loopback answer took over ten seconds.
+    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(90) };
 
     private ServerFixture(GameServer server, string data, Uri address, CapturedLogs logs)
     {

@@ -119,7 +119,7 @@ public static class DesktopHost
         }
         finally
         {
-            WindowPlacement.Save(prefs, _windowed, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            WindowPlacement.Save(prefs, _windowed, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), _work);
             // The store is committed first: whatever else fails, progress is kept.
             host.Shutdown();
             audio.Dispose();
@@ -239,6 +239,9 @@ public static class DesktopHost
     /// <summary>The windowed size and place of this run, kept for the next one.</summary>
     private static WindowRect? _windowed;
 
+    /// <summary>The work area the window was placed in at start: the kept size is kept for a screen of this size.</summary>
+    private static WindowRect? _work;
+
     private static WindowRect CurrentWindow()
     {
         var at = Raylib.GetWindowPosition();
@@ -269,7 +272,8 @@ public static class DesktopHost
             var cut = new WindowRect(x, y, Math.Min(w.Right, monitor.Right) - x, Math.Min(w.Bottom, monitor.Bottom) - y);
             if (cut.Width > 0 && cut.Height > 0) work = cut;
         }
-        var place = WindowPlacement.Initial(work, WindowPlacement.Load(prefs), Screen.DesignWidth, Screen.DesignHeight);
+        var place = WindowPlacement.Initial(work, WindowPlacement.Load(prefs, work), Screen.DesignWidth, Screen.DesignHeight);
+        _work = work;
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         _windowed = place;

@@ -6,8 +6,10 @@ namespace Tumbleshire.Desktop;
 
 /// <summary>
 /// Where the window opens and what is kept of it: the size, place and full-screen state of the
-/// last run when they still fit the screen, else a 16:9 window of 90 % of the work area, centred.
-/// Kept in the store as "Window" = "x,y,width,height" and "WindowFullScreen" = "true".
+/// last run on a screen of this size when they still fit it, else a 16:9 window of 90 % of the work
+/// area, centred. Kept in the store per work-area size as "Window@1920x1080" = "x,y,width,height"
+/// (so a run on a small screen never shrinks the next start on a big one), the last of any size as
+/// "Window", and "WindowFullScreen" = "true".
 /// </summary>
 public static class WindowPlacement
 {
@@ -27,9 +29,19 @@ public static class WindowPlacement
         return new WindowRect(work.X + (work.Width - width) / 2, work.Y + (work.Height - height) / 2, width, height);
     }
 
-    public static WindowRect? Load(PrefsStore prefs)
+    /// <summary>The store key of the window kept for a work area of this size.</summary>
+    public static string KeyFor(WindowRect work) =>
+        string.Create(CultureInfo.InvariantCulture, $"{WindowKey}@{work.Width}x{work.Height}");
+
+    /// <summary>The window kept for a screen whose work area has this size, or null.</summary>
+    public static WindowRect? Load(PrefsStore prefs, WindowRect work) => Parse(prefs.GetString(KeyFor(work), ""));
+
+    /// <summary>The last window kept, on whatever screen.</summary>
+    public static WindowRect? Load(PrefsStore prefs) => Parse(prefs.GetString(WindowKey, ""));
+
+    private static WindowRect? Parse(string text)
     {
-        var parts = prefs.GetString(WindowKey, "").Split(',');
+        var parts = text.Split(',');
         if (parts.Length != 4) return null;
         var v = new int[4];
         for (var i = 0; i < 4; i++)
@@ -39,11 +51,18 @@ public static class WindowPlacement
 
     public static bool LoadFullScreen(PrefsStore prefs) => prefs.GetString(FullScreenKey, "") == "true";
 
-    /// <summary>Keeps the window; a full-screen window keeps the windowed size it had before.</summary>
-    public static void Save(PrefsStore prefs, WindowRect? windowed, bool fullScreen)
+    /// <summary>
+    /// Keeps the window, for the screen size it was on when <paramref name="work"/> is known; a
+    /// full-screen window keeps the windowed size it had before.
+    /// </summary>
+    public static void Save(PrefsStore prefs, WindowRect? windowed, bool fullScreen, WindowRect? work = null)
     {
         if (windowed is { } w && w.Width >= MinWidth && w.Height >= MinHeight)
-            prefs.SetString(WindowKey, string.Create(CultureInfo.InvariantCulture, $"{w.X},{w.Y},{w.Width},{w.Height}"));
+        {
+            var text = string.Create(CultureInfo.InvariantCulture, $"{w.X},{w.Y},{w.Width},{w.Height}");
+            prefs.SetString(WindowKey, text);
+            if (work is { } screen) prefs.SetString(KeyFor(screen), text);
+        }
         prefs.SetString(FullScreenKey, fullScreen ? "true" : "false");
     }
 }

@@ -129,11 +129,11 @@ public sealed class UiNavigator
         if (_candidates.Count == 0) return;
         if (!RingVisible || !IsCandidate(Current))
         {
-            // The first press shows where the focus is; it does not move it yet.
+            // The first arrow shows where the focus is without moving it; Enter presses what it shows.
             var wasVisible = RingVisible;
             RingVisible = true;
             if (!IsCandidate(Current)) Current = Starting();
-            if (!wasVisible) return;
+            if (!wasVisible && cmd != NavCommand.Activate) return;
         }
         switch (cmd)
         {
@@ -347,9 +347,18 @@ public sealed class UiNavigator
 
     // ---- drawing ----------------------------------------------------------------------------
 
+    /// <summary>The root canvas object of the focused control while the ring shows, else null.</summary>
+    internal SceneObject? CanvasOfRing()
+    {
+        if (!RingVisible || Current == null || !Current.Object.ActiveInHierarchy || !_candidates.Contains(Current)) return null;
+        var o = Current.Object;
+        while (o.Parent != null) o = o.Parent;
+        return o;
+    }
+
     internal void Draw(IRenderer r)
     {
-        if (!RingVisible || Current == null || !Current.Object.ActiveInHierarchy || !_candidates.Contains(Current)) return;
+        if (CanvasOfRing() == null || Current == null) return;
         var b = Current.Object.Rect.CanvasBounds;
         var ring = SpatialNavigation.Grow(b, RingPadding);
         var radius = MathF.Min(RingRadius + RingPadding, MathF.Min(ring.Width, ring.Height) / 2);

@@ -177,8 +177,13 @@ public sealed class UiSystem
     internal void Draw(IRenderer r)
     {
         CollectCanvases();
-        foreach (var c in _canvases) DrawTree(r, c.Object, 1f);
-        Navigator.Draw(r);
+        // The ring is drawn with the canvas of the focused control, so what lies above it (an ad, a toast) covers it too.
+        var ringCanvas = Navigator.CanvasOfRing();
+        foreach (var c in _canvases)
+        {
+            DrawTree(r, c.Object, 1f);
+            if (ReferenceEquals(c.Object, ringCanvas)) Navigator.Draw(r);
+        }
     }
 
     private static void DrawTree(IRenderer r, SceneObject o, float alpha)

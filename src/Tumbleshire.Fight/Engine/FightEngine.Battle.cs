@@ -136,7 +136,10 @@ public sealed partial class FightEngine
     {
         var keys = Mode == FightMode.Versus ? Bindings.VersusLeft : Bindings.Single;
         var title = Mode == FightMode.Training ? "TRAINING: CONTROLS AND MOVES" : "HOW TO FIGHT";
-        ControlsCard.Show(keys, Bindings.Pad1, Session?.Runner.Sim.Character(0) ?? GetPlayer1(), title, closed);
+        var open = isControlUnlocked;
+        var locks = open == null ? MoveLocks.None
+            : new MoveLocks(!open(TouchControlsRig.HandSpecialControl), !open(TouchControlsRig.FootSpecialControl));
+        ControlsCard.Show(keys, Bindings.Pad1, Session?.Runner.Sim.Character(0) ?? GetPlayer1(), title, closed, locks);
     }
 
     /// <summary>Freezes the battle; the game clock and time scale are left alone.</summary>

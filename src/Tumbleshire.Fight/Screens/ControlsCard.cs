@@ -87,7 +87,7 @@ public sealed class ControlsCard : Component
     }
 
     /// <summary>Shows the card for these controls and this fighter; <paramref name="closed"/> runs when it goes.</summary>
-    public void Show(KeyboardLayout keys, PadLayout pad, CharacterRecord fighter, string title, Action? closed = null)
+    public void Show(KeyboardLayout keys, PadLayout pad, CharacterRecord fighter, string title, Action? closed = null, MoveLocks locks = default)
     {
         _title.Text = title;
         for (var i = 0; i < Actions.Length; i++)
@@ -96,11 +96,15 @@ public sealed class ControlsCard : Component
             var b = pad.ButtonsFor(Actions[i]).Select(KeyNames.Of).FirstOrDefault() ?? "";
             _actionKeys[i].Text = b.Length > 0 ? k + "   ·   pad " + b : k;
         }
-        var lines = MoveList.Lines(fighter, keys);
+        var lines = MoveList.Lines(fighter, keys, locks);
         for (var i = 0; i < _moveNames.Length; i++)
         {
             _moveNames[i].Text = i < lines.Count ? lines[i].move : "";
             _moveInputs[i].Text = i < lines.Count ? lines[i].input : "";
+            // A locked move reads dimmer, its way to open in the smaller type of a note.
+            var locked = _moveNames[i].Text.EndsWith("(" + MoveList.LockedMark + ")", StringComparison.Ordinal);
+            _moveNames[i].Color = locked ? FightStyle.TextMuted : FightStyle.Gold;
+            _moveInputs[i].FontSize = locked ? 15 : 19;
         }
         _closed = closed;
         _openedFrame = EngineHost.Current.Clock.FrameCount;

@@ -31,12 +31,8 @@ public class LevelButtons : Component
         if (levelTxt != null) levelTxt.Text = "LEVEL" + SceneTable.Num(levelNo);
         var menu = Menu.instance;
         if (txt_watchCount != null && menu != null) txt_watchCount.Text = SceneTable.Num(menu.GetWatchCount_LS(levelNo)) + "X";
-        if (GameData.IsLevelUnlock(levelNo, GameData.GetMode()))
-        {
-            unlockObj?.SetActive(true);
-            return;
-        }
-        if (levelTxt != null) levelTxt.Text = "LOCK";
+        // A locked card keeps its number (it read "LOCK"); the padlock on its picture says it is locked.
+        if (GameData.IsLevelUnlock(levelNo, GameData.GetMode())) unlockObj?.SetActive(true);
     }
 
     public void OnClickLevel() => Menu.instance?.OnClickLevelButton(levelNo, opponentNo);

@@ -29,6 +29,18 @@ public sealed class ModeSelection : MenuPart
         menu.currentPage = Menu.ModesPage;
     }
 
+    /// <summary>What opens a locked mode: the stars still to win in the mode before it.</summary>
+    public string LockedHint(int modeno)
+    {
+        var from = Math.Max(0, modeno - 1);
+        var goal = SceneTable.IntAt(modeTotalStar, from);
+        var have = GameData.GetLevelStar(from);
+        var name = SceneTable.At(modeNames, modeno) ?? "this mode";
+        var fromName = SceneTable.At(modeNames, from) ?? "the mode before";
+        return "Win " + SceneTable.Num(Math.Max(0, goal - have)) + " more stars in " + fromName + " to open " + name +
+            " (" + SceneTable.Num(have) + "/" + SceneTable.Num(goal) + ")";
+    }
+
     public void DetweenModeSelection() => ModeSelectiobPage?.DeTweenPage();
 
     /// <summary>Refreshes the mode labels and star counts, and opens mode 2 once enough stars are in.</summary>
@@ -54,10 +66,17 @@ public sealed class ModeSelection : MenuPart
         }
     }
 
-    /// <summary>Picks an open mode and goes on to its levels; a locked mode does nothing.</summary>
+    /// <summary>The modes' names, for the locked mode's hint.</summary>
+    public string[] modeNames = Array.Empty<string>();
+
+    /// <summary>Picks an open mode and goes on to its levels; a locked mode says what opens it.</summary>
     public void OnModeSelect(int modeno)
     {
-        if (!GameData.IsModeUnlock(modeno)) return;
+        if (!GameData.IsModeUnlock(modeno))
+        {
+            Services.Ads.JAllCalls.ToastMessage(LockedHint(modeno));
+            return;
+        }
         GameData.SetMode(modeno);
         ModeSelectiobPage?.DeTweenPage();
         Menu.Invoke(nameof(Menu.TweenLevelSelection), NextPageDelay);

@@ -44,6 +44,9 @@ public sealed class ResultPages : MenuPart
     public Label? coinsScoreTxt, totalScoreLC;
     public Label? coinsScoreTxtLF, totalScoreLF;
     public Label? levelBonusTxt, levelBonusTxt_2;
+
+    /// <summary>The balance after the battle on each result page, and the bonus page's way on.</summary>
+    public Label? balanceTxtLC, balanceTxtLF, balanceTxtLB, nextLevelLabel;
     public SceneObject? levelBonusPage;
 
     /// <summary>The bonus page's doubling video was asked for.</summary>
@@ -140,6 +143,7 @@ public sealed class ResultPages : MenuPart
 
         var total = settled ? GameData.GetTotalScore() : BattleSettlement.Pay(earnCoins);
         if (total >= 1 && totalScoreLC != null) totalScoreLC.Text = ": " + SceneTable.Num(total);
+        if (balanceTxtLC != null) balanceTxtLC.Text = ": " + SceneTable.Num(GameData.GetCoins());
         Menu.UpdateCurrency();
     }
 
@@ -157,6 +161,8 @@ public sealed class ResultPages : MenuPart
         if (menu.cameraBluer != null) menu.cameraBluer.Enabled = true;
         if (levelBonusTxt != null) levelBonusTxt.Text = SceneTable.Num(earnCoins);
         if (levelBonusTxt_2 != null) levelBonusTxt_2.Text = SceneTable.Num(2 * earnCoins);
+        if (balanceTxtLB != null) balanceTxtLB.Text = ResultCaptions.BalanceLine(SceneTable.Num(GameData.GetCoins()));
+        if (nextLevelLabel != null) nextLevelLabel.Text = NextOpenLevel() > 0 ? ResultCaptions.NextLevel : ResultCaptions.Continue;
         if (levelBonusPage != null)
             Tweener.MoveLocal(levelBonusPage.Transform, Vector3.Zero, ResultSlideTime, 0, EaseType.easeInCirc, ignoreTimeScale: true);
     }
@@ -175,9 +181,44 @@ public sealed class ResultPages : MenuPart
         OnClaimSuccess();
     }
 
+    /// <summary>
+    /// NEXT LEVEL on the bonus page: the battle closes and the next level's battle starts at once,
+    /// with its versus sequence; past the last level it goes on as the home button does.
+    /// </summary>
+    public void OnNextLevel()
+    {
+        var next = NextOpenLevel();
+        if (next <= 0)
+        {
+            OnClaim();
+            return;
+        }
+        // As RETRY does: the won battle ends just after the new one is asked for, through the fight button's gate.
+        SelectLevel(next);
+        DeTweenLevelBonusPage();
+        Menu.Invoke(nameof(Menu.EndGame), 0.15f);
+        Menu.Launch.OnFight();
+    }
+
+    /// <summary>The level after the one just won when it is open now, else 0.</summary>
+    public static int NextOpenLevel()
+    {
+        var next = GameData.GetLevel() + 1;
+        return next <= Battle.LevelTables.LevelsPerMode && GameData.IsLevelUnlock(next, GameData.GetMode()) ? next : 0;
+    }
+
+    /// <summary>Makes a level the stored one with its own opponent, as a tap on its card does.</summary>
+    private void SelectLevel(int level)
+    {
+        GameData.SetLevel(level);
+        Menu.Levels.opponentNo = Battle.LaunchPlan.OpponentFor(GameData.GetMode(), level);
+    }
+
     /// <summary>Closes the battle and heads back to the fighter page.</summary>
     public void OnClaimSuccess()
     {
+        // The level page opens on the level the win opened, not on the one just won.
+        if (NextOpenLevel() is > 0 and var next) SelectLevel(next);
         DeTweenLevelBonusPage();
         Menu.EndGame();
         if (Menu.setcamera != null) Menu.setcamera.Enabled = true;
@@ -252,6 +293,7 @@ public sealed class ResultPages : MenuPart
 
         var total = settled ? GameData.GetTotalScore() : BattleSettlement.Pay(earnCoins);
         if (total >= 1 && totalScoreLF != null) totalScoreLF.Text = ": " + SceneTable.Num(total);
+        if (balanceTxtLF != null) balanceTxtLF.Text = ResultCaptions.BalanceLine(SceneTable.Num(GameData.GetCoins()));
         Menu.UpdateCurrency();
     }
 

@@ -64,4 +64,22 @@ public sealed class WindowPlacementTests
         prefs.SetString(WindowPlacement.WindowKey, text);
         Assert.Null(WindowPlacement.Load(prefs));
     }
+
+    [Fact]
+    public void A_window_kept_on_a_small_screen_does_not_shrink_the_next_start_on_a_big_one()
+    {
+        using var prefs = PrefsStore.InMemory();
+        var small = new WindowRect(0, 0, 1024, 768);
+        var big = new WindowRect(0, 0, 1920, 1080);
+        WindowPlacement.Save(prefs, WindowPlacement.Initial(small, null, 1280, 720), fullScreen: false, small);
+
+        // The big screen has nothing kept for its size: the usual 90 % window, not 922x519.
+        Assert.Equal(new WindowRect(96, 54, 1728, 972), WindowPlacement.Initial(big, WindowPlacement.Load(prefs, big), 1280, 720));
+        var mine = new WindowRect(200, 100, 1500, 844);
+        WindowPlacement.Save(prefs, mine, fullScreen: false, big);
+
+        Assert.Equal(mine, WindowPlacement.Initial(big, WindowPlacement.Load(prefs, big), 1280, 720));
+        Assert.Equal(new WindowRect(51, 124, 922, 519), WindowPlacement.Initial(small, WindowPlacement.Load(prefs, small), 1280, 720));
+        Assert.Equal(mine, WindowPlacement.Load(prefs));
+    }
 }

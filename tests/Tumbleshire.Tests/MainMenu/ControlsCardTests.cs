@@ -84,9 +84,31 @@ public sealed class ControlsCardTests : IDisposable
         Assert.True(_b.StepUntil(() => _b.Engine.IsBattleRunning, 8f));
 
         Assert.True(_b.Engine.ControlsCard.IsShowing);
-        Assert.Contains("Energy Palm: O  (hand special)", _b.Engine.ControlsCard.MoveTexts);
+        // A new player's specials are still locked; the list says so and how they open.
+        Assert.Contains("Energy Palm  (LOCKED): press O in a fight, then watch one video to open it", _b.Engine.ControlsCard.MoveTexts);
         Assert.True(_b.Engine.IsPaused);
         _b.Scene.Host.Headless.PressKey(Key.Space);
         Assert.False(_b.Engine.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_move_list_marks_a_locked_special_and_says_how_it_opens(bool handOpen, bool footOpen)
+    {
+        if (handOpen) GameData.SetControlUnlockTo("true", Tumbleshire.Fight.Controls.TouchControlsRig.HandSpecialControl);
+        if (footOpen) GameData.SetControlUnlockTo("true", Tumbleshire.Fight.Controls.TouchControlsRig.FootSpecialControl);
+        _b.LaunchToBattle();
+        _b.Engine.ShowControlsCard();
+
+        var moves = _b.Engine.ControlsCard.MoveTexts.ToList();
+        var hand = moves[7];
+        var foot = moves[8];
+        Assert.Equal(!handOpen, hand.Contains("(LOCKED)", StringComparison.Ordinal));
+        Assert.Equal(!handOpen, hand.Contains("press O in a fight, then watch one video to open it", StringComparison.Ordinal));
+        Assert.Equal(!footOpen, foot.Contains("(LOCKED)", StringComparison.Ordinal));
+        Assert.Equal(!footOpen, foot.Contains("press P in a fight", StringComparison.Ordinal));
+        Assert.All(moves.Take(7), m => Assert.DoesNotContain("LOCKED", m, StringComparison.Ordinal));
     }
 }

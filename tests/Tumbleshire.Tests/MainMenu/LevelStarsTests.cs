@@ -34,7 +34,7 @@ public sealed class LevelStarsTests : IDisposable
     }
 
     [Fact]
-    public void Cards_cut_by_the_lists_ends_fade_and_the_rest_show_fully()
+    public void Cards_mostly_cut_by_the_lists_ends_hide_and_the_rest_show_fully()
     {
         GameData.SetMode(1);
         _scene.Menu.DeTweenMenu();
@@ -44,7 +44,8 @@ public sealed class LevelStarsTests : IDisposable
         float Alpha(int level) => MenuScene.Under(_scene.Menu.levelsByMode[1], "LevelButton" + level)!.GetComponent<Tumbleshire.Engine.UI.UiGroup>()!.Alpha;
         Assert.Equal(1f, Alpha(1));
         Assert.Equal(1f, Alpha(2));
-        Assert.InRange(Alpha(3), 0.01f, 0.5f); // cut by the right end
+        // Cut by the right end with less than half inside: hidden, not a faint grey ghost of a card.
+        Assert.Equal(0f, Alpha(3));
         Assert.Equal(0f, Alpha(10));
     }
 }

@@ -88,8 +88,9 @@ public sealed class ModeLevelTests : IDisposable
 
         var twelve = Button(1, 12);
         Assert.Equal("5X", twelve.txt_watchCount!.Text);
-        Assert.Equal("LOCK", twelve.levelTxt!.Text);
+        Assert.Equal("LEVEL12", twelve.levelTxt!.Text);
         Assert.False(twelve.unlockObj!.ActiveSelf);
+        Assert.True(MenuScene.Under(twelve.Object, "LockPlate")!.ActiveInHierarchy);
         Assert.False(twelve.lockObj!.ActiveSelf);
         var seven = Button(1, 7);
         Assert.Equal("LEVEL7", seven.levelTxt!.Text);
@@ -105,7 +106,8 @@ public sealed class ModeLevelTests : IDisposable
         GameData.UnlockLevel(2, 1);
         OpenLevelPage(2);
 
-        Assert.Equal("LOCK", Button(2, 2).levelTxt!.Text);
+        Assert.Equal("LEVEL2", Button(2, 2).levelTxt!.Text);
+        Assert.False(Button(2, 2).unlockObj!.ActiveSelf);
         Assert.False(GameData.IsLevelUnlock(2, 2));
     }
 

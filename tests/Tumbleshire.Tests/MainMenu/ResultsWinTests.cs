@@ -79,7 +79,7 @@ public sealed class ResultsWinTests
         Assert.Equal(System.Numerics.Vector3.Zero, BattleScene.LocalPosition(b.Menu.levelBonusPage));
         Assert.True(b.Engine.IsBattleRunning);
 
-        b.Scene.Tap(b.Named("ClaimButton"));
+        b.Scene.Tap(b.Named("BonusHomeButton"));
         Assert.False(b.Engine.IsBattleRunning);
         b.StepFor(0.1f);
         Assert.Equal("Game", b.Menu.currentPage);
@@ -146,7 +146,7 @@ public sealed class ResultsWinTests
         b.Scene.Tap(b.Named("NextButtonLC"));
         b.StepFor(0.8f);
 
-        b.Scene.Tap(b.Named("ClaimButton"));
+        b.Scene.Tap(b.Named("BonusHomeButton"));
         b.StepFor(0.6f);
         Assert.False(PopUpManager.instance!.IsShowing);
         b.StepFor(0.6f);

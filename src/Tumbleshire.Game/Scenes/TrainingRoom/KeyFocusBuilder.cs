@@ -24,7 +24,7 @@ public static class KeyFocusBuilder
         store.CurrentTab = () => menu.Store.storeIndex;
         Page(ctx.Pages, "LevelCompletePage", "NextButtonLC");
         Page(ctx.Pages, "LevelFailedPage", "RetryButton", "NoButton");
-        Page(ctx.Pages, "LevelBonusPage", "ClaimButton");
+        Page(ctx.Pages, "LevelBonusPage", "NextLevelButton", "BonusHomeButton");
 
         // The corner back button serves every page that shows it.
         var corner = Find(ctx.Hud, "BackCorner")!;

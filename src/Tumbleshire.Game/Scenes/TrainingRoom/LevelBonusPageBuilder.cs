@@ -4,6 +4,7 @@ using Tumbleshire.Engine.Mathematics;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Scenes.TrainingRoom.Battle;
+using Tumbleshire.Game.UI;
 using Tumbleshire.Game.UI.Kit;
 
 namespace Tumbleshire.Game.Scenes.TrainingRoom;
@@ -26,11 +27,17 @@ public static class LevelBonusPageBuilder
         var panel = Kit.Panel(root, "LevelBonusPanel", PanelSize, new Vector2(0, -10), "LEVEL BONUS");
 
         menu.Results.levelBonusTxt = Amount(panel, "Earned", "EARNED", new Vector2(-180, 40), Theme.Steel);
+        menu.Results.balanceTxtLB = Kit.Body(panel, "", new Vector2(0, -64), new Vector2(PanelSize.X - 80, 30), 22, name: "BalanceLB", bold: true, color: Theme.Gold);
         Kit.Icon(panel, IconKind.Play, 44, new Vector2(0, 40), color: Theme.TextMuted, name: "Arrow");
         menu.Results.levelBonusTxt_2 = Amount(panel, "Doubled", "WITH VIDEO", new Vector2(180, 40), Theme.Gold);
 
-        var claim = Kit.PrimaryButton(panel, "ClaimButton", "CLAIM", new Vector2(-170, 40), new Vector2(300, 78), IconKind.Check, Kit.Bottom);
-        claim.OnClick.AddWired(menu.Results.OnClaim);
+        // The coins are in already: the plain way on pays nothing more, so it is the next level, not a CLAIM.
+        var next = Kit.PrimaryButton(panel, "NextLevelButton", ResultCaptions.NextLevel, new Vector2(-170, 40), new Vector2(300, 78), IconKind.Play, Kit.Bottom);
+        next.OnClick.AddWired(menu.Results.OnNextLevel);
+        menu.Results.nextLevelLabel = next.Object.GetComponentInChildren<Label>();
+        // Back to the fighter page, as the page's one way on used to go.
+        var home = Kit.IconButton(panel, "BonusHomeButton", IconKind.Back, new Vector2(18, -12), 56, anchor: Kit.TopLeft);
+        home.OnClick.AddWired(menu.Results.OnClaim);
         var twice = Kit.TextButton(panel, "DoubleEarningButton", "2X CLAIM", ButtonStyle.Gold, new Vector2(170, 40), new Vector2(300, 78), IconKind.Video, Kit.Bottom);
         twice.OnClick.AddWired(menu.VideoRequests.DoubleEarning);
 

@@ -34,10 +34,14 @@ public static class LevelCompletePageBuilder
 
         // The score block covers the left column; the doubling video comes with it, left of next.
         var score = Kit.Node("StepScore", panel, new Vector2(540, 460), new Vector2(LeftX, -40));
-        menu.Results.coinsScoreTxt = ResultWidgets.AmountRow(score, "CoinsRow", IconKind.Coin, "COINS", new Vector2(0, 50), 520);
-        menu.Results.totalScoreLC = ResultWidgets.AmountRow(score, "TotalRow", IconKind.Trophy, "TOTAL", new Vector2(0, -30), 520);
+        // Each number says what it is: this battle's coins, the coins earned over every battle, the balance now.
+        menu.Results.coinsScoreTxt = ResultWidgets.AmountRow(score, "CoinsRow", IconKind.Coin, ResultCaptions.ThisBattle, new Vector2(0, 50), 520);
+        menu.Results.totalScoreLC = ResultWidgets.AmountRow(score, "TotalRow", IconKind.Trophy, ResultCaptions.AllTime, new Vector2(0, -30), 520);
+        menu.Results.balanceTxtLC = ResultWidgets.AmountRow(score, "BalanceRow", IconKind.Coin, ResultCaptions.Balance, new Vector2(0, -110), 520);
         var twice = Kit.TextButton(score, "DoubleButtonLC", "2X COINS", ButtonStyle.Gold, new Vector2(-135, -188), new Vector2(250, 76), IconKind.Video);
         twice.OnClick.AddWired(menu.VideoRequests.OnClaim2XLC);
+        // The wheel's CLAIM is this page's one video offer; a second video button beside it asked the same twice.
+        twice.Object.SetActive(false);
         score.AddComponent(new PopOnEnable { from = 1.15f, duration = 0.25f });
         menu.Results.stepScore_LS = score;
         score.SetActive(false);

@@ -22,9 +22,10 @@ public static class LevelFailedPageBuilder
         var panel = Kit.Panel(page.Object, "LevelFailedPanel", PanelSize, new Vector2(0, -10), "KNOCKED OUT");
 
         Kit.IconPlate(panel, IconKind.Shield, 96, new Vector2(0, 120));
-        Kit.Caption(panel, "Every fight makes you stronger. Here is something for the road.", new Vector2(0, 50), new Vector2(PanelSize.X - 80, 34));
-        menu.Results.coinsScoreTxtLF = ResultWidgets.AmountRow(panel, "CoinsRowLF", IconKind.Coin, "COINS", new Vector2(0, -20), 600);
-        menu.Results.totalScoreLF = ResultWidgets.AmountRow(panel, "TotalRowLF", IconKind.Trophy, "TOTAL", new Vector2(0, -100), 600);
+        Kit.Caption(panel, "Every fight makes you stronger. Here is something for the road.", new Vector2(0, 60), new Vector2(PanelSize.X - 80, 34));
+        menu.Results.coinsScoreTxtLF = ResultWidgets.AmountRow(panel, "CoinsRowLF", IconKind.Coin, ResultCaptions.ThisBattle, new Vector2(0, -6), 600);
+        menu.Results.totalScoreLF = ResultWidgets.AmountRow(panel, "TotalRowLF", IconKind.Trophy, ResultCaptions.AllTime, new Vector2(0, -80), 600);
+        menu.Results.balanceTxtLF = Kit.Body(panel, "", new Vector2(0, -136), new Vector2(600, 30), 22, name: "BalanceLF", bold: true, color: Theme.Gold);
 
         var retry = Kit.PrimaryButton(panel, "RetryButton", "RETRY", new Vector2(-150, 36), new Vector2(270, 78), IconKind.Play, Kit.Bottom);
         // Retry goes through the fight button's gate, which plays the click.

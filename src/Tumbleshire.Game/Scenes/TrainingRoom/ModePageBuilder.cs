@@ -35,6 +35,7 @@ public static class ModePageBuilder
     {
         var menu = ctx.Menu;
         menu.Modes.modeTotalStar = LevelTables.ModeTotalStar();
+        menu.Modes.modeNames = LevelTables.ModeNames;
         var page = ctx.NewPage(PageName);
         var root = page.Object;
         menu.Modes.ModeSelectiobPage = page;

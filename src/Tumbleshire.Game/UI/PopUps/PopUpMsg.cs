@@ -26,9 +26,11 @@ public sealed class PopUpMsg : Component
     public Label? pointTxt;
     public IconImage? msgIcon;
 
+    private static readonly float[] Shrinks = [1f, 0.85f, 0.7f];
+
     protected override void Start() => instance = this;
 
-    // While out, the toast keeps clear of any page title that comes in under it.
+    // While out, the toast keeps clear of any page title, text or button that comes in under it.
     protected override void Update()
     {
         if (panel != null && panel.Transform.LocalPosition.Y < HiddenPosition.Y - 0.5f) Place();
@@ -39,8 +41,20 @@ public sealed class PopUpMsg : Component
     {
         if (Object.Transform is not RectTransform root || root.Parent is not RectTransform strip) return;
         var bounds = strip.CanvasBounds;
-        var top = ToastPlacement.TopFor(root.Size, bounds.Center.X, bounds.Y, ToastPlacement.TitlesOnScreen(Object));
-        if (MathF.Abs(root.AnchoredPosition.Y + top) > 0.01f) root.AnchoredPosition = new Vector2(root.AnchoredPosition.X, -top);
+        var keepClear = ToastPlacement.KeepClear(Object, out var titles);
+        // On a page too busy for the whole toast anywhere, a smaller one finds a free place.
+        var scale = 1f;
+        var at = Vector2.Zero;
+        foreach (var s in Shrinks)
+        {
+            scale = s;
+            at = ToastPlacement.PlaceFor(root.Size * s, bounds.Center.X, bounds.Y + ToastPlacement.DefaultTop, bounds.Y, bounds.Bottom, keepClear, sideways: true, titles, slidesFromTop: true, out var clear);
+            if (clear) break;
+        }
+        // The root's pivot is its top centre: the spot's top is where it hangs.
+        var to = new Vector2(at.X - bounds.Center.X, -(at.Y - bounds.Y));
+        if (Vector2.Distance(root.AnchoredPosition, to) > 0.01f) root.AnchoredPosition = to;
+        if (MathF.Abs(root.LocalScale.X - scale) > 0.001f) root.LocalScale = new Vector3(scale, scale, 1);
     }
 
     protected override void OnDestroy()

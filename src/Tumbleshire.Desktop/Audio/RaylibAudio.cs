@@ -21,6 +21,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly List<Sound> _allSounds = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
+    private readonly StoppedVoices<Sound> _stopped = new(graceUpdates: 3);
     private int _nextVoice;
 
     private sealed class SoundHolder { public Sound Sound; }
@@ -69,7 +70,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (!Available || !_voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Alias);
-        Raylib.UnloadSoundAlias(v.Alias);
+        // Freed a few frames on: the audio thread may be mixing this voice right now.
+        _stopped.Add(v.Alias);
     }
 
     public void SetVolume(int voice, float volume)
@@ -83,6 +85,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Update()
     {
         if (!Available) return;
+        foreach (var alias in _stopped.Update()) Raylib.UnloadSoundAlias(alias);
         _finished.Clear();
         foreach (var (id, v) in _voices)
         {
@@ -123,13 +126,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Dispose()
     {
         if (!Available) return;
-        foreach (var v in _voices.Values) Raylib.UnloadSoundAlias(v.Alias);
+        // Silence first, then stop the audio thread; only then is nothing left reading the sounds.
+        // They are not freed one by one: this runs as the game quits, and a sound freed while the
+        // mixer still ran was the kind of race that can bring the process down on its way out.
+        foreach (var v in _voices.Values) Raylib.StopSound(v.Alias);
         _voices.Clear();
-        foreach (var s in _allSounds) Raylib.UnloadSound(s);
-        _allSounds.Clear();
         unsafe { Raylib.DetachAudioMixedProcessor(&LimitMix); }
         _master = null;
         Raylib.CloseAudioDevice();
+        _allSounds.Clear();
         Available = false;
     }
 }

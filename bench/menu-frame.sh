@@ -52,7 +52,7 @@ run() { # size, label, extra args...
   wait $game || true
   kill "$xvfb" 2>/dev/null || true
   wait "$xvfb" 2>/dev/null || true
-  local line; line=$(grep -h "mean frame" "$data"/*.log 2>/dev/null | tail -1 || true)
+  local line; line=$(grep -h "Frames: [0-9]*; mean frame" "$data"/*.log 2>/dev/null | tail -1 || true)
   local ms; ms=$(sed -n 's/.*mean frame \([0-9.]*\) ms.*/\1/p' <<<"$line")
   printf '%-10s %-7s %8s ms/frame   (%s)\n' "$size" "$label" "${ms:-?}" "${line#*Frames: }"
   local recent; recent=$(grep -h "The last 600 frames" "$data"/*.log 2>/dev/null | tail -1 | sed 's/^.*The last/the last/' || true)

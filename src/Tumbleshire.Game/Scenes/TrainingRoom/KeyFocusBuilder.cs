@@ -16,7 +16,7 @@ public static class KeyFocusBuilder
         var menu = ctx.Menu;
         Page(ctx.Pages, MainPageBuilder.PageName, "PlayButton");
         Page(ctx.Pages, FighterPageBuilder.PageName, "NextButton");
-        Page(ctx.Pages, ModePageBuilder.PageName, "ModeButton0");
+        Page(ctx.Pages, ModePageBuilder.PageName, "ModeButton1"); // the Street Circuit, where a new player starts
         Page(ctx.Pages, LevelPageBuilder.PageName, "FightButton");
         Page(ctx.Pages, "SettingsPage", "StoreButton");
         var store = Page(ctx.Pages, "StorePage", "TabCoins");

@@ -16,7 +16,7 @@ public sealed class KeysOnlyWalkTests
 {
     [Theory]
     // The first session: main page, fighter, the name (Enter confirms and goes on to NEXT), mode, level, and back again.
-    [InlineData("key Down|focus PlayButton|key Enter|page PlayerSelection|focus NextButton|key Enter|up NameYourFighterPage|type Kai|key Enter|focus NameNextButton|key Enter|page ModesScelction|focus ModeButton0|key Enter|page LevelSelection|focus FightButton|key Backspace|page ModesScelction|key Backspace|page PlayerSelection|key Backspace|page Menu")]
+    [InlineData("key Down|focus PlayButton|key Enter|page PlayerSelection|focus NextButton|key Enter|up NameYourFighterPage|type Kai|key Enter|focus NameNextButton|key Enter|page ModesScelction|focus ModeButton1|key Enter|page LevelSelection|focus FightButton|key Backspace|page ModesScelction|key Backspace|page PlayerSelection|key Backspace|page Menu")]
     // The same with a pad: d-pad, A and B.
     [InlineData("pad DpadDown|focus PlayButton|pad South|page PlayerSelection|pad South|up NameYourFighterPage|key Enter|pad South|page ModesScelction|pad East|page PlayerSelection|pad East|page Menu")]
     // Settings: the difficulty slider moves with left and right; back returns to the main page.

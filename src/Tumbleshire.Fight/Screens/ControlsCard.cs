@@ -80,10 +80,10 @@ public sealed class ControlsCard : Component
             _moveNames[i] = UiBits.Text(box, "Move" + i, "", 690, y, 240, 34, 21, FontKind.BodyBold, FightStyle.Gold, TextAnchor.MiddleLeft);
             _moveInputs[i] = UiBits.Text(box, "MoveInput" + i, "", 900, y, 280, 34, 19, FontKind.Body, FightStyle.Text, TextAnchor.MiddleLeft);
         }
-        UiBits.Text(box, "Note", "Hold BLOCK to guard; a crouching guard stops sweeps.", 790, 516, 460, 30, 18, FontKind.Body, FightStyle.TextMuted);
-        UiBits.Text(box, "MenuKeys", "MENUS: arrows or d-pad move, ENTER or pad A picks, BACKSPACE or pad B goes back, ESC pauses", 260, 512, 460, 44, 16, FontKind.Body, FightStyle.TextMuted);
+        UiBits.Text(box, "Note", "Hold BLOCK to guard; a crouching guard stops sweeps.", 790, 500, 460, 26, 18, FontKind.Body, FightStyle.TextMuted);
+        UiBits.Text(box, "MenuKeys", "MENUS: arrows or d-pad move, ENTER or pad A picks, BACKSPACE or pad B goes back, ESC pauses", 260, 516, 460, 40, 16, FontKind.Body, FightStyle.TextMuted);
         UiBits.Text(box, "CloseHint", "ENTER, SPACE, ESC or pad A to close", 260, 556, 440, 30, 18, FontKind.Body, FightStyle.TextMuted);
-        UiBits.Button(box, "GotIt", "GOT IT", 790, 556, 260, 62, true, Close);
+        UiBits.Button(box, "GotIt", "GOT IT", 790, 560, 260, 60, true, Close);
     }
 
     /// <summary>Shows the card for these controls and this fighter; <paramref name="closed"/> runs when it goes.</summary>

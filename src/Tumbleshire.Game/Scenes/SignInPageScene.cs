@@ -67,6 +67,9 @@ public static class SignInPageScene
         accept.OnClick.AddWired(() => page()?.Continue());
         var close = Kit.IconButton(panel, "Close", IconKind.Close, new Vector2(20, 20), 60f, anchor: Kit.TopRight);
         close.OnClick.AddWired(() => page()?.Close());
+        // The first key a new player presses agrees and goes on; the close button (which leaves the
+        // game) is reached only by moving to it.
+        KeyFocus.Page(view, accept);
         return view;
     }
 
@@ -80,6 +83,7 @@ public static class SignInPageScene
         signIn.OnClick.AddWired(() => page()?.onSigIn());
         var guest = Kit.SecondaryButton(panel, "Guest", "PLAY AS GUEST", new Vector2(0, 40), new Vector2(360, 68), IconKind.Play, Kit.Bottom);
         guest.OnClick.AddWired(() => page()?.OnGuest());
+        KeyFocus.Page(view, signIn);
         return view;
     }
 

@@ -1,6 +1,7 @@
 using Tumbleshire.Engine.App;
 using Tumbleshire.Engine.Core;
 using Tumbleshire.Engine.Diagnostics;
+using Tumbleshire.Engine.Input;
 using Tumbleshire.Engine.UI;
 using Tumbleshire.Game.MainMenu;
 using Tumbleshire.Game.Player;
@@ -64,6 +65,23 @@ public sealed class StartUpFlowTests : IDisposable
         Assert.False(Page.privacyPage.ActiveInHierarchy);
         Assert.True(Page.loadingObj.ActiveInHierarchy);
         Assert.True(Page.otherLoadingObj!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void A_new_players_first_key_on_the_privacy_view_accepts_it_and_never_leaves_the_game(Key key)
+    {
+        var controller = new SceneObject("Ads").AddComponent<RecordingAdController>();
+        controller.Object.KeepAcrossScenes();
+        OpenSignInPage();
+
+        _host.Headless.PressKey(Key.Down); // shows the ring where the keys start
+        _host.Headless.PressKey(key);
+
+        Assert.Equal("true", _host.Engine.Prefs.GetString("IsPrivacyAccept"));
+        Assert.True(Page.loadingObj!.ActiveInHierarchy);
+        Assert.False(AppInfo.QuitRequested);
     }
 
     [Fact]

@@ -102,8 +102,8 @@ internal sealed class FolderGraph
                 case HandleKind.MethodDefinition: return [_md.GetMethodDefinition((MethodDefinitionHandle)h).GetDeclaringType()];
                 case HandleKind.FieldDefinition: return [_md.GetFieldDefinition((FieldDefinitionHandle)h).GetDeclaringType()];
                 case HandleKind.MethodSpecification:
-                    var spec = _md.GetMethodSpecification((MethodSpecificationHandle)h);
-                    return [.. Types(spec.Method), .. spec.DecodeSignature(_signatures, null).SelectMany(a => a)];
+                    var generic = _md.GetMethodSpecification((MethodSpecificationHandle)h);
+                    return [.. Types(generic.Method), .. generic.DecodeSignature(_signatures, null).SelectMany(a => a)];
                 case HandleKind.MemberReference:
                     var member = _md.GetMemberReference((MemberReferenceHandle)h);
                     var list = Types(member.Parent);

@@ -71,9 +71,13 @@ internal sealed class ApiCluster : IAsyncDisposable
             Customize = b => b.WebHost.UseTestServer(),
         });
         await server.StartAsync(0);
-        _servers.Add(server);
         var client = server.App.GetTestClient();
-        Nodes.Add(client);
+        // Nodes may be started together (the four-node test does), and the lists are not thread-safe.
+        lock (_servers)
+        {
+            _servers.Add(server);
+            Nodes.Add(client);
+        }
         return client;
     }
 

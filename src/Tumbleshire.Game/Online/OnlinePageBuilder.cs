@@ -38,13 +38,13 @@ public static class OnlinePageBuilder
         var well = Kit.Inset(panel, "FighterWell", new Vector2(220, 220), new Vector2(left, 60)).Object;
         online.bust = Kit.Node("Bust", well, new Vector2(200, 200)).AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
         online.fighterName = Kit.Heading(panel, "", new Vector2(left, -80), new Vector2(340, 44), 32, name: "FighterName");
-        Kit.IconButton(panel, "FighterPrev", IconKind.Back, new Vector2(left - 160, 60), 60).OnClick.AddWired(() => online.StepFighter(-1));
-        Kit.IconButton(panel, "FighterNext", IconKind.Play, new Vector2(left + 160, 60), 60).OnClick.AddWired(() => online.StepFighter(1));
+        Scenes.TrainingRoom.Levels.Chevron.Button(panel, "FighterPrev", false, new Vector2(left - 160, 60), 60).OnClick.AddWired(() => online.StepFighter(-1));
+        Scenes.TrainingRoom.Levels.Chevron.Button(panel, "FighterNext", true, new Vector2(left + 160, 60), 60).OnClick.AddWired(() => online.StepFighter(1));
 
         Kit.Caption(panel, "INPUT DELAY", new Vector2(left - 60, -138), new Vector2(200, 30), name: "DelayCaption");
-        Kit.IconButton(panel, "DelayLess", IconKind.Back, new Vector2(left + 60, -138), 44).OnClick.AddWired(() => online.StepDelay(-1));
+        Scenes.TrainingRoom.Levels.Chevron.Button(panel, "DelayLess", false, new Vector2(left + 60, -138), 44).OnClick.AddWired(() => online.StepDelay(-1));
         online.delayText = Kit.Heading(panel, "2", new Vector2(left + 115, -138), new Vector2(50, 40), 30, name: "DelayValue");
-        Kit.IconButton(panel, "DelayMore", IconKind.Play, new Vector2(left + 170, -138), 44).OnClick.AddWired(() => online.StepDelay(1));
+        Scenes.TrainingRoom.Levels.Chevron.Button(panel, "DelayMore", true, new Vector2(left + 170, -138), 44).OnClick.AddWired(() => online.StepDelay(1));
 
         // The ways in, on the right.
         const float right = 230;

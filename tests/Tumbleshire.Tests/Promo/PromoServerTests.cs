@@ -97,7 +97,8 @@ public sealed class PromoServerTests
             case "cut_icon.jpg": await LoopbackServer.Answer(ctx, TinyPictures.TruncatedJpeg(64, 64), "image/jpeg"); break;
             case "text_icon.jpg": await LoopbackServer.Answer(ctx, Encoding.UTF8.GetBytes("<html>sorry</html>"), "text/html"); break;
             case "slow_icon.jpg":
-                await Task.Delay(4000);
+                // Far past the pictures' time limit, so only this one times out however busy the machine is.
+                await Task.Delay(20000);
                 await LoopbackServer.Answer(ctx, PictureShop.Picture());
                 break;
             case "list.xml":
@@ -119,7 +120,7 @@ public sealed class PromoServerTests
     {
         using var server = new LoopbackServer(Hostile);
         using var stage = new PromoStage(null, server.BaseUrl + "imgads/");
-        PromoPictures.TimeoutSeconds = 1f;
+        PromoPictures.TimeoutSeconds = 3f;
         stage.ListGames("huge", "heavy", "cut", "text", "slow");
         var framesBefore = stage.Host.Engine.Clock.FrameCount;
 
